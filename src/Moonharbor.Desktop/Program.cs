@@ -1,0 +1,1 @@
+Console.WriteLine("Moonharbor: host not built yet");
