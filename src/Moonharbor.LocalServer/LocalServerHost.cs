@@ -85,7 +85,7 @@ public sealed class LocalServerHost : IAsyncDisposable, IDisposable
         app.MapMethods("/" + ApiPrefix + "{**path}", new[] { "GET", "POST" }, (HttpContext c, string? path) => api.Handle(c, path ?? ""));
 
         await app.StartAsync(cancel);
-        var address = app.Services.GetRequiredService<IServer>().Features.GetRequiredFeature<IServerAddressesFeature>()
+        var address = app.Services.GetRequiredService<IServer>().Features.Get<IServerAddressesFeature>()!
             .Addresses.First();
         var baseUrl = new Uri(address).GetLeftPart(UriPartial.Authority).Replace("localhost", "127.0.0.1");
         api.AssetsUrl = baseUrl + "/" + AssetsPrefix;
