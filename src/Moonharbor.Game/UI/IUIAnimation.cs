@@ -1,8 +1,0 @@
-namespace Moonharbor.Game.UI;
-
-public interface IUIAnimation
-{
-    IUIAnimation OnStart(Action action);
-    IUIAnimation OnEnd(Action action);
-    IUIAnimation Play();
-}
