@@ -1,0 +1,3 @@
+namespace Moonharbor.Engine.Input;
+
+public enum PointerPhase { Down, Move, Up, Cancel }
