@@ -16,7 +16,7 @@ namespace Moonharbor.Desktop.Host;
 /// mouse (as a finger) and keys into the engine, steps the world on the fixed 60 Hz game clock,
 /// draws, and saves a screenshot when asked.
 /// </summary>
-public sealed class DesktopGame : Game
+public sealed class DesktopGame : Microsoft.Xna.Framework.Game
 {
     readonly HostOptions options;
     readonly GraphicsDeviceManager graphics;
