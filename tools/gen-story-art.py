@@ -3,7 +3,8 @@
 
 Every picture lands in content/story/art/<bundle>/<sprite>.png, the bundle and sprite names the
 tables and the game ask for, so the packer can turn each folder into one bundle.
-Run: python3 tools/gen-story-art.py
+Run: python3 tools/gen-story-art.py, then pack with
+  dotnet run --project tools/BundlePacker -- content/story/art content/story/bundles/android
 """
 import os
 import shutil
@@ -192,6 +193,22 @@ def story_pictures():
                "-draw", "roundrectangle 6,6 293,443 24,24")
 
 
+# Bundles downloaded on demand (stage 1) rather than with the base stage (0).
+LATER = ("ChapterEndCover_New", "ChapterOpenCover_New", "actionendImage_New_chapter")
+
+
+def write_bundle_list():
+    """bundles.json for tools/BundlePacker: one bundle per folder."""
+    names = sorted(d for d in os.listdir(OUT) if os.path.isdir(os.path.join(OUT, d)))
+    rows = []
+    for n in names:
+        stage = 1 if n.startswith(LATER) else 0
+        rows.append('    { "name": "%s", "loadStage": %d, "permanent": %s }'
+                    % (n, stage, "true" if n == "common" else "false"))
+    with open(os.path.join(OUT, "bundles.json"), "w", encoding="utf-8") as f:
+        f.write('{\n  "version": "1",\n  "bundles": [\n' + ",\n".join(rows) + "\n  ]\n}\n")
+
+
 def main():
     if not shutil.which("convert"):
         sys.exit("ImageMagick's convert is missing (apt-get install imagemagick)")
@@ -203,6 +220,7 @@ def main():
         heroine_art(h)
     icons()
     story_pictures()
+    write_bundle_list()
     n = sum(len(f) for _, _, f in os.walk(OUT))
     print("art written: %d pictures in %s" % (n, os.path.relpath(OUT, ROOT)))
 
