@@ -106,7 +106,7 @@ public sealed partial class NetClient
         var bought = (user.easterEggList ?? new List<int>()).Where(id => !old.Contains(id)).Select(id => (int?)id).FirstOrDefault();
         if (bought is null)
         {
-            Log("[网络] " + ServerApi.BuyEgg + " 返回数据中没有新彩蛋");
+            Engine.Core.Log.Error("[网络] " + ServerApi.BuyEgg + " 返回数据中没有新彩蛋");
             Send(MessageTypes.BuyEgg_ACK, failed);
             return;
         }
@@ -116,8 +116,6 @@ public sealed partial class NetClient
         var cost = GameDataSets.GetInstance().easterEggSet.Get(bought.Value)?.cost ?? 0;
         Feedback.ReportCost("diamond", "buyEasterEgg", cost, m?.DataAs<EasterEggBuyArgs>()?.videoId ?? bugEggVideoId);
     }
-
-    static void Log(string line) => Engine.Core.Log.Error(line);
 
     void SetGuideStateAck(string text, Message? m)
     {
