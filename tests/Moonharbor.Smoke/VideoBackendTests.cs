@@ -95,7 +95,7 @@ public class VideoBackendTests : IClassFixture<VlcFixture>
         p.Open(source, startPaused: false);
         var events = PollUntil(p, VideoEventKind.Error, TimeSpan.FromSeconds(10));
         Assert.DoesNotContain(events, e => e.Kind == VideoEventKind.Finished);
-        Assert.Contains(source, events.Last().Message);
+        Assert.Contains(source, events.First(e => e.Kind == VideoEventKind.Error).Message);
     }
 
     static string CorruptFile()
