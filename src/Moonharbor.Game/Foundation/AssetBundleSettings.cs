@@ -1,5 +1,6 @@
 using System.Text.Json;
 using System.Text.Json.Serialization;
+using Moonharbor.Engine.Storage;
 
 namespace Moonharbor.Game.Foundation;
 
@@ -19,9 +20,9 @@ public sealed class AssetBundleSettings
     public string VersionFileName = "BundlesVersionInfo.json";
 
     /// <summary>The temporary cache folder of the app; set by the start-up.</summary>
-    [JsonIgnore] public string TemporaryCachePath = Path.Combine(Path.GetTempPath(), "moonharbor");
+    [JsonIgnore] public string TemporaryCachePath = AppPaths.Current.TemporaryCache;
     /// <summary>The packaged-assets folder of the app; set by the start-up.</summary>
-    [JsonIgnore] public string PackagedAssetsPath = AppContext.BaseDirectory;
+    [JsonIgnore] public string PackagedAssetsPath = AppPaths.Current.PackagedContent;
     /// <summary>Where the asset host address comes from (the current server entry).</summary>
     [JsonIgnore] public IAssetVersionSource? VersionSource;
 
@@ -29,7 +30,7 @@ public sealed class AssetBundleSettings
 
     /// <summary>Bundles and the online version file: the asset host's "bundles/android/", or the packaged bundles.</summary>
     public string URLPath => resourceServer == ResourceServerType.Server
-        ? JoinUrl(VersionSource?.AssetsURL ?? "", "bundles/android/")
+        ? UrlPath.Join(VersionSource?.AssetsURL ?? "", "bundles/android/")
         : PackagePath;
 
     public string PackagePath => Path.Combine(PackagedAssetsPath, "bundles") + "/";
@@ -43,7 +44,4 @@ public sealed class AssetBundleSettings
         JsonSerializer.Deserialize<AssetBundleSettings>(text.TrimStart('\uFEFF'), Json) ?? new AssetBundleSettings();
 
     public string ToJson() => JsonSerializer.Serialize(this, Json);
-
-    /// <summary>Exactly one "/" between the parts.</summary>
-    internal static string JoinUrl(string a, string b) => a.TrimEnd('/') + "/" + b.TrimStart('/');
 }
