@@ -1,1 +1,26 @@
-Console.WriteLine("Moonharbor: host not built yet");
+using Moonharbor.Desktop.Host;
+using Moonharbor.Engine.Core;
+
+HostOptions options;
+try { options = HostOptions.Parse(args); }
+catch (ArgumentException e)
+{
+    Console.Error.WriteLine(e.Message);
+    Console.Error.WriteLine(HostOptions.Usage);
+    return 2;
+}
+
+StderrLog.Install();
+// before MonoGame touches OpenAL: with no sound device it must find the null driver in getenv()
+AudioEnvironment.Configure();
+try
+{
+    using var game = new DesktopGame(options);
+    game.Run();
+    return game.ExitCode;
+}
+catch (Exception e)
+{
+    Log.Exception(e, "[Host] fatal");
+    return 1;
+}

@@ -1,0 +1,196 @@
+using FontStashSharp;
+using Microsoft.Xna.Framework;
+using Microsoft.Xna.Framework.Graphics;
+using Moonharbor.Desktop.Fonts;
+using Moonharbor.Desktop.Input;
+using Moonharbor.Desktop.Rendering;
+using Moonharbor.Desktop.Scenes;
+using Moonharbor.Desktop.Video;
+using Moonharbor.Engine.Core;
+using Moonharbor.Engine.Rendering;
+using Moonharbor.Engine.Video;
+using Key = Moonharbor.Engine.Input.Key;
+
+namespace Moonharbor.Desktop.Host;
+
+/// <summary>
+/// The desktop window: a portrait, letterboxed view of the 1080x1920 canvas. Each frame pumps the
+/// mouse (as a finger) and keys into the engine, steps the world on the fixed 60 Hz game clock,
+/// draws, and saves a screenshot when asked.
+/// </summary>
+public sealed class DesktopGame : Microsoft.Xna.Framework.Game
+{
+    readonly HostOptions options;
+    readonly GraphicsDeviceManager graphics;
+    readonly GameTimeClock clock = new();
+    readonly DrawList drawList = new();
+    readonly DrawListRenderer drawListRenderer = new();
+    readonly FrameTimer frameTimer = new();
+    readonly List<IHostLayer> layers = new();
+    World world = null!;
+    InputPump input = null!;
+    HostCanvas canvas = null!;
+    TextureCache textures = null!;
+    IVideoBackend? video;
+    int updates, draws;
+    string? pendingShot;
+    bool applyingSize, exiting, exitRequested;
+
+    public DesktopGame(HostOptions options)
+    {
+        this.options = options;
+        graphics = new GraphicsDeviceManager(this)
+        {
+            PreferredBackBufferWidth = options.Width,
+            PreferredBackBufferHeight = options.Height,
+            SynchronizeWithVerticalRetrace = !options.Bench,
+            GraphicsProfile = GraphicsProfile.HiDef,
+        };
+        IsFixedTimeStep = true;
+        TargetElapsedTime = TimeSpan.FromSeconds(1.0 / 60);
+        IsMouseVisible = true;
+        Window.Title = "Moonharbor";
+        Window.AllowUserResizing = true;
+    }
+
+    public int ExitCode { get; private set; }
+    public World World => world;
+    public FontSystem? Fonts { get; private set; }
+    /// <summary>The frame's draw commands, filled after the world's step and replayed under the layers.</summary>
+    public DrawList DrawList => drawList;
+    public FrameTimer FrameTimer => frameTimer;
+    public int Frame => updates;
+    public string SceneName { get; private set; } = "";
+
+    /// <summary>Closes the window after the current frame.</summary>
+    public void RequestExit() => exitRequested = true;
+
+    /// <summary>Adds something drawn over the canvas each frame, in order of adding.</summary>
+    public void AddLayer(IHostLayer layer) => layers.Add(layer);
+
+    protected override void Initialize()
+    {
+        Window.ClientSizeChanged += OnClientSizeChanged;
+        base.Initialize();
+    }
+
+    protected override void LoadContent()
+    {
+        textures = new TextureCache(GraphicsDevice);
+        Fonts = FontLocator.Load(options.FontPath);
+        canvas = new HostCanvas(GraphicsDevice, textures, Fonts);
+        input = new InputPump(Window);
+        world = new World(clock);
+        // layout measures with the font that draws
+        if (Fonts is not null) world.SetService<ITextEngine>(new FontStashTextEngine(Fonts));
+        video = CreateVideoBackend();
+        if (video is not null) world.SetService(video);
+
+        var scene = SceneRegistry.Create(options.Scene);
+        if (scene is null)
+        {
+            Log.Error($"[Host] no scene named \"{options.Scene}\"; known: {string.Join(", ", SceneRegistry.All.Keys.Order())}");
+            ExitCode = 2;
+            Exit();
+            return;
+        }
+        SceneName = scene.Name;
+        Log.Info($"[Host] scene {scene.Name}, window {options.Width}x{options.Height}");
+        var content = ContentLocator.Find();
+        Guarded(() => scene.Build(new SceneContext(world, options, video, content, this)), $"building scene {scene.Name}");
+        if (options.Bench)
+        {
+            var bench = new SceneObject(world, "HostBench").AddComponent<HostBench>();
+            bench.Game = this;
+            bench.Clip = Path.Combine(content, "Resources", "Demo", "demo-clip.mp4");
+        }
+    }
+
+    IVideoBackend? CreateVideoBackend()
+    {
+        try { return new LibVlcVideoBackend(AudioEnvironment.Silent); }
+        catch (Exception e) when (e is DllNotFoundException or LibVLCSharp.Shared.VLCException or TypeInitializationException)
+        {
+            Log.Error($"[Video] libvlc not usable (install libvlc5 vlc-plugin-base): {e.Message}");
+            return null;
+        }
+    }
+
+    protected override void Update(GameTime gameTime)
+    {
+        frameTimer.Begin();
+        foreach (var k in input.Pump(world, canvas.Box))
+            if (k == Key.F12) pendingShot ??= Screenshot.NextPath();
+        clock.Set(gameTime.TotalGameTime);
+        world.Step();
+        updates++;
+        base.Update(gameTime);
+    }
+
+    protected override void Draw(GameTime gameTime)
+    {
+        if (frameTimer.Count == 0 && updates == 0) frameTimer.Begin();
+        var box = Letterbox.Fit(GraphicsDevice.PresentationParameters.BackBufferWidth, GraphicsDevice.PresentationParameters.BackBufferHeight);
+        GraphicsDevice.Clear(Microsoft.Xna.Framework.Color.Black);
+        canvas.Begin(box);
+        drawList.ScreenWidth = Letterbox.ReferenceWidth;
+        drawList.ScreenHeight = Letterbox.ReferenceHeight;
+        Guarded(() => HostBridges.BuildDrawList(world, drawList), "building the draw list");
+        Guarded(() => drawListRenderer.Draw(canvas, drawList), "drawing the draw list");
+        foreach (var l in layers) Guarded(() => l.Draw(canvas), $"drawing {l}");
+        canvas.End();
+        draws++;
+
+        var last = (options.Frames > 0 && updates >= options.Frames) || exitRequested;
+        if (last && options.Screenshot is { } shot) pendingShot = shot;
+        if (pendingShot is { } path)
+        {
+            Screenshot.Save(GraphicsDevice, path);
+            pendingShot = null;
+        }
+        if (last && !exiting)
+        {
+            exiting = true;
+            SceneContext.Report($"HOST done frames {updates}");
+            Exit();
+        }
+        base.Draw(gameTime);
+        frameTimer.End();
+    }
+
+    static void Guarded(Action a, string what)
+    {
+        // one broken scene or layer must not take the window down
+        try { a(); }
+        catch (Exception e) { Log.Exception(e, $"[Host] {what}"); }
+    }
+
+    void OnClientSizeChanged(object? sender, EventArgs e)
+    {
+        if (applyingSize) return;
+        var b = Window.ClientBounds;
+        if (b.Width <= 0 || b.Height <= 0) return;
+        if (b.Width == graphics.PreferredBackBufferWidth && b.Height == graphics.PreferredBackBufferHeight) return;
+        // with no window manager (Xvfb) SDL reports its 800x480 default before the real size: not a user resize
+        if (draws < 2) return;
+        applyingSize = true;
+        graphics.PreferredBackBufferWidth = b.Width;
+        graphics.PreferredBackBufferHeight = b.Height;
+        graphics.ApplyChanges();
+        applyingSize = false;
+        Log.Debug($"[Host] window {b.Width}x{b.Height}");
+    }
+
+    // MonoGame unloads content from inside its frame loop on exit and then goes on with the frame,
+    // so the world and the players are released here, after Run has returned
+    protected override void Dispose(bool disposing)
+    {
+        if (disposing)
+        {
+            world?.Dispose();
+            video?.Dispose();
+            textures?.Dispose();
+        }
+        base.Dispose(disposing);
+    }
+}

@@ -1,0 +1,13 @@
+using Moonharbor.Engine.Core;
+using Moonharbor.Engine.Rendering;
+
+namespace Moonharbor.Desktop.Host;
+
+/// <summary>Where the host meets the engine's UI layer.</summary>
+internal static class HostBridges
+{
+    public static void BuildDrawList(World world, DrawList list)
+    {
+        list.Clear();
+    }
+}

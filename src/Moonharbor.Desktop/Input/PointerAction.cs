@@ -1,0 +1,3 @@
+namespace Moonharbor.Desktop.Input;
+
+public enum PointerAction { Down, Move, Up }

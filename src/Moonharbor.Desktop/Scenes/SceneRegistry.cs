@@ -1,0 +1,16 @@
+namespace Moonharbor.Desktop.Scenes;
+
+/// <summary>The scenes in this assembly, by name.</summary>
+public static class SceneRegistry
+{
+    public const string DefaultScene = "demo";
+
+    public static IReadOnlyDictionary<string, Type> All { get; } = typeof(SceneRegistry).Assembly.GetTypes()
+        .Where(t => t is { IsClass: true, IsAbstract: false, IsPublic: true } && typeof(IDesktopScene).IsAssignableFrom(t) && t.GetConstructor(Type.EmptyTypes) is not null)
+        .Select(t => (IDesktopScene)Activator.CreateInstance(t)!)
+        .ToDictionary(s => s.Name, s => s.GetType(), StringComparer.OrdinalIgnoreCase);
+
+    /// <summary>A new instance of the named scene, or null when there is none of that name.</summary>
+    public static IDesktopScene? Create(string name) =>
+        All.TryGetValue(name, out var t) ? (IDesktopScene)Activator.CreateInstance(t)! : null;
+}

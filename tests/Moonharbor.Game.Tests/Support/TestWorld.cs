@@ -1,0 +1,62 @@
+using Moonharbor.Engine.Bus;
+using Moonharbor.Engine.Core;
+using Moonharbor.Game.Foundation;
+using Moonharbor.Game.Foundation.Data;
+
+namespace Moonharbor.Game.Tests.Support;
+
+/// <summary>
+/// A fresh world with a manual clock, fresh singletons, captured log lines and a record of every
+/// bus message.
+/// </summary>
+public sealed class TestWorld : IDisposable
+{
+    readonly Action<LogLevel, string> oldSink;
+    readonly LogLevel oldLevel;
+
+    public TestWorld()
+    {
+        oldSink = Log.Sink;
+        oldLevel = Log.MinLevel;
+        Log.Sink = (level, text) => { lock (Lines) Lines.Add((level, text)); };
+        Log.MinLevel = LogLevel.Debug;
+        GameLog.showLog = true;
+        GameDataSets.ResetInstance();
+        Net.Player.PlayerDataManager.ResetInstance();
+        Clock = new ManualClock();
+        World = new World(Clock);
+        World.Bus.Observer = m => Sent.Add(m);
+    }
+
+    public ManualClock Clock { get; }
+    public World World { get; }
+    public List<(LogLevel level, string text)> Lines { get; } = new();
+    public List<Message> Sent { get; } = new();
+
+    /// <summary>Message types sent so far, in order.</summary>
+    public List<string> SentTypes => Sent.Select(m => m.Type).ToList();
+
+    /// <summary>Advances the clock and steps one frame.</summary>
+    public void Step(double seconds = 1.0 / 60)
+    {
+        Clock.Advance(seconds);
+        World.Step();
+    }
+
+    /// <summary>Steps frames of the given length until the time has passed.</summary>
+    public void Run(double seconds, double frame = 1.0 / 60)
+    {
+        for (double t = 0; t < seconds - 1e-9; t += frame) Step(frame);
+    }
+
+    public bool Logged(string part) => Lines.Any(l => l.text.Contains(part, StringComparison.Ordinal));
+
+    public void Dispose()
+    {
+        World.Dispose();
+        Log.Sink = oldSink;
+        Log.MinLevel = oldLevel;
+        GameDataSets.ResetInstance();
+        Net.Player.PlayerDataManager.ResetInstance();
+    }
+}

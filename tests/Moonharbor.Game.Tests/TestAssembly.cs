@@ -1,0 +1,4 @@
+using Xunit;
+
+// game tests share the current world, the engine log sink and the singletons
+[assembly: CollectionBehavior(DisableTestParallelization = true)]

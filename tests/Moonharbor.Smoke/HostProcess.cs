@@ -1,0 +1,95 @@
+using System.Collections.Concurrent;
+using System.Diagnostics;
+
+namespace Moonharbor.Smoke;
+
+/// <summary>
+/// The real desktop host as a child process in its own virtual screen (xvfb-run -a): one MonoGame
+/// game per process, so every smoke run gets a fresh one. Reads the host's report lines as they come.
+/// </summary>
+public sealed class HostProcess : IDisposable
+{
+    readonly Process process;
+    readonly BlockingCollection<string> lines = new();
+    readonly List<string> seen = new();
+    readonly System.Text.StringBuilder errors = new();
+
+    public HostProcess(params string[] hostArgs)
+    {
+        var dll = Path.Combine(AppContext.BaseDirectory, "Moonharbor.Desktop.dll");
+        Assert.True(File.Exists(dll), $"host not built next to the tests: {dll}");
+        // the first line tells the test which screen the host is on, so xdotool can reach it
+        var script = "echo \"XENV $DISPLAY $XAUTHORITY\"; exec dotnet \"$0\" \"$@\"";
+        var psi = new ProcessStartInfo("xvfb-run")
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            RedirectStandardInput = true,
+            UseShellExecute = false,
+            WorkingDirectory = Paths.RepoRoot,
+        };
+        foreach (var a in new[] { "-a", "-s", "-screen 0 1280x1024x24", "sh", "-c", script, dll }) psi.ArgumentList.Add(a);
+        foreach (var a in hostArgs) psi.ArgumentList.Add(a);
+        psi.Environment["ALSOFT_DRIVERS"] = "null";
+        psi.Environment.Remove("DISPLAY");
+        process = Process.Start(psi) ?? throw new InvalidOperationException("xvfb-run did not start");
+        process.OutputDataReceived += (_, e) => { if (e.Data is null) lines.CompleteAdding(); else lines.Add(e.Data); };
+        process.ErrorDataReceived += (_, e) => { if (e.Data is not null) lock (errors) errors.AppendLine(e.Data); };
+        process.BeginOutputReadLine();
+        process.BeginErrorReadLine();
+        var first = WaitFor("XENV ", TimeSpan.FromSeconds(20));
+        var parts = first.Split(' ');
+        Display = parts.Length > 1 ? parts[1] : "";
+        XAuthority = parts.Length > 2 ? parts[2] : "";
+    }
+
+    public string Display { get; }
+    public string XAuthority { get; }
+    public IReadOnlyList<string> Seen => seen;
+    public string Errors { get { lock (errors) return errors.ToString(); } }
+
+    /// <summary>The first report line starting with <paramref name="prefix"/>; fails after the timeout.</summary>
+    public string WaitFor(string prefix, TimeSpan timeout)
+    {
+        var until = DateTime.UtcNow + timeout;
+        foreach (var l in seen) if (l.StartsWith(prefix, StringComparison.Ordinal)) return l;
+        while (DateTime.UtcNow < until)
+        {
+            if (!lines.TryTake(out var line, until - DateTime.UtcNow)) break;
+            seen.Add(line);
+            if (line.StartsWith(prefix, StringComparison.Ordinal)) return line;
+        }
+        throw new Xunit.Sdk.XunitException($"no \"{prefix}\" from the host within {timeout.TotalSeconds} s.\nstdout:\n{string.Join('\n', seen)}\nstderr (tail):\n{Tail(Errors, 40)}");
+    }
+
+    /// <summary>Waits for the host to exit by itself and returns its exit code.</summary>
+    public int WaitForExit(TimeSpan timeout)
+    {
+        if (!process.WaitForExit((int)timeout.TotalMilliseconds))
+            throw new Xunit.Sdk.XunitException($"host did not exit within {timeout.TotalSeconds} s\nstderr (tail):\n{Tail(Errors, 40)}");
+        process.WaitForExit();
+        while (lines.TryTake(out var l)) seen.Add(l);
+        return process.ExitCode;
+    }
+
+    /// <summary>Runs xdotool on the host's screen.</summary>
+    public void XDoTool(params string[] args)
+    {
+        var psi = new ProcessStartInfo("xdotool") { UseShellExecute = false, RedirectStandardError = true, RedirectStandardOutput = true };
+        foreach (var a in args) psi.ArgumentList.Add(a);
+        psi.Environment["DISPLAY"] = Display;
+        if (XAuthority.Length > 0) psi.Environment["XAUTHORITY"] = XAuthority;
+        using var p = Process.Start(psi)!;
+        p.WaitForExit(10_000);
+        Assert.True(p.ExitCode == 0, $"xdotool {string.Join(' ', args)} failed: {p.StandardError.ReadToEnd()}");
+    }
+
+    static string Tail(string s, int n) => string.Join('\n', s.Split('\n').TakeLast(n));
+
+    public void Dispose()
+    {
+        try { if (!process.HasExited) process.Kill(entireProcessTree: true); }
+        catch (InvalidOperationException) { }
+        process.Dispose();
+    }
+}

@@ -1,0 +1,56 @@
+#!/usr/bin/env python3
+"""Writes the static host files the local server serves under "/Tidewell/" and its seed data.
+
+"{LocalServer}" stands for the local server's own base address (scheme, host and port, no trailing
+"/"); the server replaces it when it serves these files.
+Run: python3 tools/story/gen_host.py
+"""
+import json
+import os
+from collections import OrderedDict as O
+
+ROOT = os.path.abspath(os.path.join(os.path.dirname(__file__), "..", ".."))
+HOST = os.path.join(ROOT, "content", "host")
+SERVER = "{LocalServer}"
+
+CLIENT_VERSION = "1"
+TABLE_VERSION = 1    # matches DataVersion.json of content/story/JsonDatas
+BUNDLE_VERSION = 2   # anything but 1: bundles come from the asset server
+
+SERVER_TYPES = ["DevelopServer", "TestServer", "ReviewServer", "MirrorServer", "Publish"]
+DESCS = ["本机开发服", "本机测试服", "本机审核服", "本机镜像服", "本机正式服"]
+
+
+def dump(path, value):
+    os.makedirs(os.path.dirname(path), exist_ok=True)
+    with open(path, "w", encoding="utf-8") as f:
+        json.dump(value, f, ensure_ascii=False, indent=2)
+        f.write("\n")
+
+
+def main():
+    # Every server type points at the same local server, so a tester's switch still reaches it.
+    servers = [O([("Desc", d), ("ServerURL", SERVER + "/game/"), ("AssetsURL", SERVER + "/assets/")])
+               for d in DESCS]
+    version = O([("ServerInfos", servers), ("GameVersionInfos", O([
+        (CLIENT_VERSION, O([("VersionNumber", "1.0"), ("ServerType", 0), ("JsonVersion", TABLE_VERSION),
+                            ("BundleVersion", BUNDLE_VERSION), ("DllVersion", 0)])),
+    ]))])
+    dump(os.path.join(HOST, "Tidewell", "GameVersion.json"), version)
+    dump(os.path.join(HOST, "Tidewell", "WhiteList.json"), ["10001", "tester"])
+
+    # Announcement boards the server answers "admin/board" with.
+    boards = [
+        O([("id", 1), ("title", "欢迎来到月港"), ("content", "雾港的灯塔为你而亮。第一卷已全部开放，祝你旅途愉快。"),
+           ("version", CLIENT_VERSION), ("isForce", 0), ("startTime", 1798761600), ("endTime", 1893456000)]),
+        O([("id", 2), ("title", "新春活动"), ("content", "活动期间赠送鲜花可获得双倍好感度。"),
+           ("version", CLIENT_VERSION), ("isForce", 1), ("startTime", 1798761600), ("endTime", 1893456000)]),
+        O([("id", 3), ("title", "旧版本公告"), ("content", "这条公告只给旧版本看。"),
+           ("version", "0"), ("isForce", 0), ("startTime", 1798761600), ("endTime", 1893456000)]),
+    ]
+    dump(os.path.join(HOST, "Boards.json"), boards)
+    print("host files written")
+
+
+if __name__ == "__main__":
+    main()
