@@ -55,7 +55,7 @@ public class TemplateRegistryTests
         Assert.Single(lines);
         Assert.Contains("UIPrefabs/UIWindows/NoSuchWindow", lines[0]);
 
-        lines = CaptureLog(() => Assert.Null(Res.Load<Graphics.Sprite>("Atlas/NoSuchSprite")));
+        lines = CaptureLog(() => Assert.Null(Res.Load<Moonharbor.Engine.Graphics.Sprite>("Atlas/NoSuchSprite")));
         Assert.Single(lines);
         lines = CaptureLog(() => Assert.Null(Res.Load<TextAsset>("../../etc/passwd")));
         Assert.Single(lines);
