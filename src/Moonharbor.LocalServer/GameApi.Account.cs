@@ -54,10 +54,10 @@ public sealed partial class GameApi
         return new JsonObject { ["userData"] = UserJson(tx, user.UserId) };
     }
 
-    /// <summary>Announcements from "Boards.json" beside the version file (a JSON array), none when it is absent.</summary>
+    /// <summary>Announcements from "host/Boards.json" (a JSON array), none when it is absent.</summary>
     JsonNode? Boards()
     {
-        var file = Path.Combine(contentRoot, "host", "Tidewell", "Boards.json");
+        var file = Path.Combine(contentRoot, "host", "Boards.json");
         JsonArray boards = new();
         if (File.Exists(file))
         {

@@ -133,36 +133,25 @@ public sealed partial class GameApi
     }
 
     /// <summary>
-    /// The clip addresses: "videos/VideoSources.json" when present (a list of source records whose
-    /// addresses are file names in that folder), otherwise "&lt;source id&gt;.mp4" for every source the tables name.
+    /// The clip addresses: "story/VideoSources.json" (source records whose addresses start with the
+    /// server token); without it, "videos/&lt;source id&gt;.mp4" for every source the tables name.
     /// </summary>
     JsonNode? AllVideoSources()
     {
-        var folder = Path.Combine(contentRoot, "story", LocalServerHost.VideosFolderName);
-        var baseUrl = AssetsUrl + LocalServerHost.VideosFolderName + "/";
-        var index = Path.Combine(folder, "VideoSources.json");
-        var list = new JsonArray();
-        if (File.Exists(index) && JsonNode.Parse(File.ReadAllText(index)) is JsonArray listed)
+        var index = Path.Combine(contentRoot, "story", "VideoSources.json");
+        if (File.Exists(index))
         {
-            foreach (var entry in listed.OfType<JsonObject>())
-            {
-                var copy = new JsonObject { ["id"] = entry["id"]?.DeepClone() };
-                foreach (var quality in Qualities)
-                {
-                    var file = entry[quality]?.GetValue<string>() ?? "";
-                    copy[quality] = file.Length == 0 || file.Contains("://", StringComparison.Ordinal) ? file : baseUrl + file.TrimStart('/');
-                }
-                list.Add(copy);
-            }
-            return list;
+            JsonNode? listed;
+            try { listed = JsonNode.Parse(WithBase(File.ReadAllText(index))); }
+            catch (System.Text.Json.JsonException) { throw new ApiError(500, "VideoSources.json is not valid JSON"); }
+            return listed as JsonArray ?? throw new ApiError(500, "VideoSources.json is not a list");
         }
+        var list = new JsonArray();
         foreach (var id in tables.SourceIds())
         {
-            var url = baseUrl + Key(id) + ".mp4";
-            list.Add(new JsonObject { ["id"] = id, ["veryLow"] = "", ["low"] = url, ["medium"] = url, ["high"] = "", ["veryHigh"] = "", ["superHigh"] = "" });
+            var url = BaseUrl + "/" + LocalServerHost.AssetsPrefix + LocalServerHost.VideosFolderName + "/" + Key(id) + ".mp4";
+            list.Add(new JsonObject { ["id"] = id, ["veryLow"] = "", ["low"] = url, ["medium"] = "", ["high"] = "", ["veryHigh"] = "", ["superHigh"] = "" });
         }
         return list;
     }
-
-    static readonly string[] Qualities = { "veryLow", "low", "medium", "high", "veryHigh", "superHigh" };
 }

@@ -59,8 +59,11 @@ public sealed partial class GameApi
         };
     }
 
-    /// <summary>Base of the asset host, for the clip addresses of the video list; set once the port is known.</summary>
-    public string AssetsUrl { get; set; } = "";
+    /// <summary>This server's address ("http://127.0.0.1:port"); set once the port is known.</summary>
+    public string BaseUrl { get; set; } = "";
+
+    /// <summary>A content text with this server's address in place of the token.</summary>
+    public string WithBase(string text) => text.Replace(LocalServerHost.BaseToken, BaseUrl, StringComparison.Ordinal);
 
     /// <summary>The paths this server answers.</summary>
     public IEnumerable<string> Paths => handlers.Keys;

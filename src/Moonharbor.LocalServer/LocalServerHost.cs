@@ -13,14 +13,17 @@ namespace Moonharbor.LocalServer;
 /// <summary>
 /// The local server on 127.0.0.1: the static host ("/Tidewell/"), the asset host ("/assets/":
 /// tables under "JsonDatas/", bundles under "bundles/android/", clips under "videos/") and the
-/// game API ("/api/"). Start it in-process with <see cref="StartAsync"/>; dispose to stop.
+/// game API ("/game/"). Content files write this server's address as "{LocalServer}". Start it in-process with <see cref="StartAsync"/>; dispose to stop.
 /// </summary>
 public sealed class LocalServerHost : IAsyncDisposable, IDisposable
 {
-    public const string ApiPrefix = "api/";
+    public const string ApiPrefix = "game/";
     public const string AssetsPrefix = "assets/";
     public const string VideosFolderName = "videos";
+    /// <summary>Token of the content files that stands for this server's base URL.</summary>
+    public const string BaseToken = "{LocalServer}";
 
+    static readonly string[] GetHead = { "GET", "HEAD" };
     readonly WebApplication app;
 
     LocalServerHost(WebApplication app, string baseUrl, SaveStore store, GameApi api, FaultPlan faults, string contentRoot)
@@ -63,7 +66,7 @@ public sealed class LocalServerHost : IAsyncDisposable, IDisposable
         var api = new GameApi(store, tables, options, contentRoot);
         var host = new ContentFiles(Path.Combine(contentRoot, "host", "Tidewell"));
         var tableFiles = new ContentFiles(Path.Combine(contentRoot, "story", "JsonDatas"));
-        var bundles = new ContentFiles(options.BundlesFolder ?? Path.Combine(contentRoot, "bundles", "android"));
+        var bundles = new ContentFiles(options.BundlesFolder ?? Path.Combine(contentRoot, "story", "bundles", "android"));
         var videos = new ContentFiles(Path.Combine(contentRoot, "story", VideosFolderName));
 
         app.Use(async (context, next) =>
@@ -77,18 +80,18 @@ public sealed class LocalServerHost : IAsyncDisposable, IDisposable
             await next(context);
         });
 
-        app.MapGet("/Tidewell/GameVersion.json", (HttpContext c) => VersionFile(c, host, api));
-        app.MapGet("/Tidewell/{**path}", (HttpContext c, string path) => host.Serve(c, path));
-        app.MapGet("/" + AssetsPrefix + "JsonDatas/{**path}", (HttpContext c, string path) => tableFiles.Serve(c, path));
-        app.MapGet("/" + AssetsPrefix + "bundles/android/{**path}", (HttpContext c, string path) => bundles.Serve(c, path));
-        app.MapGet("/" + AssetsPrefix + VideosFolderName + "/{**path}", (HttpContext c, string path) => videos.Serve(c, path));
+        app.MapMethods("/Tidewell/GameVersion.json", GetHead, (HttpContext c) => VersionFile(c, host, api));
+        app.MapMethods("/Tidewell/{**path}", GetHead, (HttpContext c, string path) => host.Serve(c, path));
+        app.MapMethods("/" + AssetsPrefix + "JsonDatas/{**path}", GetHead, (HttpContext c, string path) => tableFiles.Serve(c, path));
+        app.MapMethods("/" + AssetsPrefix + "bundles/android/{**path}", GetHead, (HttpContext c, string path) => bundles.Serve(c, path));
+        app.MapMethods("/" + AssetsPrefix + VideosFolderName + "/{**path}", GetHead, (HttpContext c, string path) => videos.Serve(c, path));
         app.MapMethods("/" + ApiPrefix + "{**path}", new[] { "GET", "POST" }, (HttpContext c, string? path) => api.Handle(c, path ?? ""));
 
         await app.StartAsync(cancel);
         var address = app.Services.GetRequiredService<IServer>().Features.Get<IServerAddressesFeature>()!
             .Addresses.First();
         var baseUrl = new Uri(address).GetLeftPart(UriPartial.Authority).Replace("localhost", "127.0.0.1");
-        api.AssetsUrl = baseUrl + "/" + AssetsPrefix;
+        api.BaseUrl = baseUrl;
         return new LocalServerHost(app, baseUrl, store, api, faults, contentRoot);
     }
 
@@ -117,22 +120,12 @@ public sealed class LocalServerHost : IAsyncDisposable, IDisposable
         }
     }
 
-    /// <summary>The version file with relative server and asset addresses made absolute on this server.</summary>
+    /// <summary>The version file with this server's address in place of the token.</summary>
     static IResult VersionFile(HttpContext context, ContentFiles host, GameApi api)
     {
         var path = host.Resolve("GameVersion.json");
         if (path is null) return Results.NotFound();
-        JsonNode? root;
-        try { root = JsonNode.Parse(File.ReadAllText(path)); }
-        catch (System.Text.Json.JsonException) { return host.Serve(context, "GameVersion.json"); }
-        var baseUrl = api.AssetsUrl[..^AssetsPrefix.Length];
-        if (root?["ServerInfos"] is JsonArray servers)
-            foreach (var s in servers.OfType<JsonObject>())
-                foreach (var key in new[] { "ServerURL", "AssetsURL" })
-                    if (s[key]?.GetValue<string>() is { } url && !url.Contains("://", StringComparison.Ordinal))
-                        s[key] = baseUrl + url.TrimStart('/');
-        var text = root!.ToJsonString();
-        var bytes = System.Text.Encoding.UTF8.GetBytes(text);
+        var bytes = System.Text.Encoding.UTF8.GetBytes(api.WithBase(File.ReadAllText(path)));
         context.Response.Headers["Content-MD5"] = Convert.ToBase64String(System.Security.Cryptography.MD5.HashData(bytes));
         return Results.Bytes(bytes, "application/json");
     }

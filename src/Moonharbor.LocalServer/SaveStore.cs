@@ -16,13 +16,19 @@ public sealed class SaveStore : IDisposable
         Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(file))!);
         File = file;
         connectionString = new SqliteConnectionStringBuilder { DataSource = file, Pooling = true }.ToString();
+        using (var c = new SqliteConnection(connectionString))
+        {
+            c.Open();
+            using var wal = c.CreateCommand();
+            wal.CommandText = "PRAGMA journal_mode = WAL;";
+            wal.ExecuteNonQuery();
+        }
         Run(tx => tx.Execute(Schema));
     }
 
     public string File { get; }
 
     const string Schema = """
-        PRAGMA journal_mode = WAL;
         CREATE TABLE IF NOT EXISTS users (
             userId TEXT PRIMARY KEY, sdkId TEXT NOT NULL UNIQUE, nickname TEXT NOT NULL DEFAULT '',
             coin INTEGER NOT NULL, diamond INTEGER NOT NULL,

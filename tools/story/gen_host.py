@@ -37,7 +37,8 @@ def main():
                             ("BundleVersion", BUNDLE_VERSION), ("DllVersion", 0)])),
     ]))])
     dump(os.path.join(HOST, "Tidewell", "GameVersion.json"), version)
-    dump(os.path.join(HOST, "Tidewell", "WhiteList.json"), ["10001", "tester"])
+    # the local server numbers accounts from 100001: the first account on a fresh save is a tester
+    dump(os.path.join(HOST, "Tidewell", "WhiteList.json"), ["100001"])
 
     # Announcement boards the server answers "admin/board" with.
     boards = [

@@ -286,9 +286,6 @@ CONSTANTS = [
     ("QR", 0, "https://moonharbor.example/share", "分享截图二维码的内容"),
     ("windowBGM", 0, "BGM", "播放窗口隐藏时的背景音乐"),
     # read by the local server, not by the client
-    ("GiftFlowerCoinCost", 10, None, "每朵鲜花的金币价格"),
-    ("GiftEggCoinCost", 5, None, "每个鸡蛋的金币价格"),
-    ("NewPlayerCoin", 300, None, "新玩家的金币"),
-    ("NewPlayerDiamond", 3, None, "新玩家的邀请函"),
-    ("EndingAwardCoin", 100, None, "本章探索礼包的金币"),
+    ("GiftFlowerCoinValue", 10, None, "每朵鲜花的金币价格"),
+    ("GiftEggCoinValue", 5, None, "每个鸡蛋的金币价格"),
 ]

@@ -7,7 +7,9 @@ using Moonharbor.Desktop.Rendering;
 using Moonharbor.Desktop.Scenes;
 using Moonharbor.Desktop.Video;
 using Moonharbor.Engine.Core;
+using Moonharbor.Engine.Rendering;
 using Moonharbor.Engine.Video;
+using Key = Moonharbor.Engine.Input.Key;
 
 namespace Moonharbor.Desktop.Host;
 
@@ -21,7 +23,8 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
     readonly HostOptions options;
     readonly GraphicsDeviceManager graphics;
     readonly GameTimeClock clock = new();
-    readonly HostInputFrame inputFrame = new();
+    readonly DrawList drawList = new();
+    readonly DrawListRenderer drawListRenderer = new();
     readonly FrameTimer frameTimer = new();
     readonly List<IHostLayer> layers = new();
     World world = null!;
@@ -31,7 +34,7 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
     IVideoBackend? video;
     int updates, draws;
     string? pendingShot;
-    bool applyingSize, exiting;
+    bool applyingSize, exiting, exitRequested;
 
     public DesktopGame(HostOptions options)
     {
@@ -53,10 +56,14 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
     public int ExitCode { get; private set; }
     public World World => world;
     public FontSystem? Fonts { get; private set; }
-    /// <summary>This frame's input; the engine bridge reads it in the world's input phase.</summary>
-    public HostInputFrame InputFrame => inputFrame;
+    /// <summary>The frame's draw commands, filled after the world's step and replayed under the layers.</summary>
+    public DrawList DrawList => drawList;
     public FrameTimer FrameTimer => frameTimer;
     public int Frame => updates;
+    public string SceneName { get; private set; } = "";
+
+    /// <summary>Closes the window after the current frame.</summary>
+    public void RequestExit() => exitRequested = true;
 
     /// <summary>Adds something drawn over the canvas each frame, in order of adding.</summary>
     public void AddLayer(IHostLayer layer) => layers.Add(layer);
@@ -74,8 +81,10 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
         canvas = new HostCanvas(GraphicsDevice, textures, Fonts);
         input = new InputPump(Window);
         world = new World(clock);
+        // layout measures with the font that draws
+        if (Fonts is not null) world.SetService<ITextEngine>(new FontStashTextEngine(Fonts));
         video = CreateVideoBackend();
-        HostBridges.Install(this);
+        if (video is not null) world.SetService(video);
 
         var scene = SceneRegistry.Create(options.Scene);
         if (scene is null)
@@ -85,8 +94,16 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
             Exit();
             return;
         }
+        SceneName = scene.Name;
         Log.Info($"[Host] scene {scene.Name}, window {options.Width}x{options.Height}");
-        Guarded(() => scene.Build(new SceneContext(world, options, video, ContentLocator.Find(), this)), $"building scene {scene.Name}");
+        var content = ContentLocator.Find();
+        Guarded(() => scene.Build(new SceneContext(world, options, video, content, this)), $"building scene {scene.Name}");
+        if (options.Bench)
+        {
+            var bench = new SceneObject(world, "HostBench").AddComponent<HostBench>();
+            bench.Game = this;
+            bench.Clip = Path.Combine(content, "Resources", "Demo", "demo-clip.mp4");
+        }
     }
 
     IVideoBackend? CreateVideoBackend()
@@ -102,9 +119,8 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
     protected override void Update(GameTime gameTime)
     {
         frameTimer.Begin();
-        input.Pump(canvas.Box, inputFrame);
-        foreach (var k in inputFrame.Keys)
-            if (k == HostKey.Screenshot) pendingShot ??= Screenshot.NextPath();
+        foreach (var k in input.Pump(world, canvas.Box))
+            if (k == Key.F12) pendingShot ??= Screenshot.NextPath();
         clock.Set(gameTime.TotalGameTime);
         world.Step();
         updates++;
@@ -117,11 +133,15 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
         var box = Letterbox.Fit(GraphicsDevice.PresentationParameters.BackBufferWidth, GraphicsDevice.PresentationParameters.BackBufferHeight);
         GraphicsDevice.Clear(Microsoft.Xna.Framework.Color.Black);
         canvas.Begin(box);
+        drawList.ScreenWidth = Letterbox.ReferenceWidth;
+        drawList.ScreenHeight = Letterbox.ReferenceHeight;
+        Guarded(() => HostBridges.BuildDrawList(world, drawList), "building the draw list");
+        Guarded(() => drawListRenderer.Draw(canvas, drawList), "drawing the draw list");
         foreach (var l in layers) Guarded(() => l.Draw(canvas), $"drawing {l}");
         canvas.End();
         draws++;
 
-        var last = options.Frames > 0 && updates >= options.Frames;
+        var last = (options.Frames > 0 && updates >= options.Frames) || exitRequested;
         if (last && options.Screenshot is { } shot) pendingShot = shot;
         if (pendingShot is { } path)
         {

@@ -1,9 +1,13 @@
+using Moonharbor.Engine.Core;
+using Moonharbor.Engine.Rendering;
+
 namespace Moonharbor.Desktop.Host;
 
-/// <summary>Connects the host to the engine's layers: input, rendering, text measuring, audio.</summary>
+/// <summary>Where the host meets the engine's UI layer.</summary>
 internal static class HostBridges
 {
-    public static void Install(DesktopGame game)
+    public static void BuildDrawList(World world, DrawList list)
     {
+        list.Clear();
     }
 }

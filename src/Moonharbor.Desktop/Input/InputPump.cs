@@ -2,20 +2,21 @@ using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Input;
 using Moonharbor.Desktop.Rendering;
 using Moonharbor.Engine.Core;
-using NVector2 = System.Numerics.Vector2;
+using Moonharbor.Engine.Input;
+using Key = Moonharbor.Engine.Input.Key;
 
 namespace Moonharbor.Desktop.Input;
 
 /// <summary>
-/// Turns the window's mouse and keyboard into one frame of touch-style input: the left button is a
-/// finger (pointer 0), Esc is the back key, F12 a screenshot, typed text goes to the focused field.
+/// Feeds the window's mouse and keyboard into the engine: the left button is a finger (pointer 0)
+/// in the canvas's 1080x1920 space, keys map onto the engine's, typed text goes to text inputs.
 /// </summary>
 public sealed class InputPump
 {
     readonly GameWindow window;
     readonly bool watching;
     readonly List<SdlEventWatch.RawPointer> raw = new();
-    readonly List<HostKey> keys = new();
+    readonly List<(Key key, bool down)> keys = new();
     readonly System.Text.StringBuilder text = new();
     MouseState last;
     bool pressed;
@@ -25,28 +26,24 @@ public sealed class InputPump
         this.window = window;
         watching = SdlEventWatch.Install();
         if (!watching) Log.Warning("[Input] SDL event watch unavailable; polling the mouse (clicks shorter than a frame are lost)");
-        window.KeyDown += (_, e) =>
-        {
-            HostKey? k = e.Key switch
-            {
-                Keys.Escape => HostKey.Back,
-                Keys.F12 => HostKey.Screenshot,
-                Keys.Back => HostKey.Backspace,
-                Keys.Enter => HostKey.Enter,
-                _ => null,
-            };
-            if (k is { } key) keys.Add(key);
-        };
+        window.KeyDown += (_, e) => { if (Map(e.Key) is { } k) keys.Add((k, true)); };
+        window.KeyUp += (_, e) => { if (Map(e.Key) is { } k) keys.Add((k, false)); };
         window.TextInput += (_, e) => { if (!char.IsControl(e.Character)) text.Append(e.Character); };
     }
 
-    /// <summary>Fills <paramref name="frame"/> with what arrived since the last call.</summary>
-    public void Pump(Letterbox box, HostInputFrame frame)
+    /// <summary>Pointer samples passed on so far (for the bench and the log).</summary>
+    public int PointerCount { get; private set; }
+
+    /// <summary>
+    /// Queues what arrived since the last call into the world's input; returns the keys that went
+    /// down (the host acts on F12 itself).
+    /// </summary>
+    public IReadOnlyList<Key> Pump(World world, Letterbox box)
     {
-        frame.Clear();
         raw.Clear();
         if (watching) SdlEventWatch.Drain(raw);
         else Poll();
+        var pointer = PointerInput.Of(world);
         foreach (var r in raw)
         {
             switch (r.Action)
@@ -64,12 +61,25 @@ public sealed class InputPump
                     break;
             }
             var p = box.ToReference(r.X, r.Y);
-            frame.Pointer.Add((r.Action, new NVector2(p.X, p.Y)));
+            switch (r.Action)
+            {
+                case PointerAction.Down: pointer.Down(0, p.X, p.Y); break;
+                case PointerAction.Move: pointer.Move(0, p.X, p.Y); break;
+                default: pointer.Up(0, p.X, p.Y); break;
+            }
+            PointerCount++;
         }
-        frame.Keys.AddRange(keys);
+
+        var input = KeyInput.Of(world);
+        var downs = new List<Key>();
+        foreach (var (key, down) in keys)
+        {
+            if (down) { input.KeyDown(key); downs.Add(key); }
+            else input.KeyUp(key);
+        }
         keys.Clear();
-        frame.Text.Append(text);
-        text.Clear();
+        if (text.Length > 0) { input.Type(text.ToString()); text.Clear(); }
+        return downs;
     }
 
     void Poll()
@@ -81,4 +91,23 @@ public sealed class InputPump
         else if (!down && was) raw.Add(new(PointerAction.Up, m.X, m.Y));
         last = m;
     }
+
+    static Key? Map(Keys k) => k switch
+    {
+        Keys.Escape => Key.Escape,
+        Keys.F12 => Key.F12,
+        Keys.Enter => Key.Enter,
+        Keys.Back => Key.Backspace,
+        Keys.Delete => Key.Delete,
+        Keys.Tab => Key.Tab,
+        Keys.Left => Key.Left,
+        Keys.Right => Key.Right,
+        Keys.Up => Key.Up,
+        Keys.Down => Key.Down,
+        Keys.Home => Key.Home,
+        Keys.End => Key.End,
+        Keys.Space => Key.Space,
+        >= Keys.F1 and <= Keys.F11 => Key.F1 + (k - Keys.F1),
+        _ => null,
+    };
 }

@@ -63,35 +63,57 @@ public sealed class HostCanvas
         Start();
     }
 
-    public void FillRect(RectF r, EngineColor c) => batch.Draw(white, ToRect(r), Premultiply(c));
+    public void FillRect(RectF r, EngineColor c, float rotation = 0f) => DrawTexture(white, r, null, c, rotation);
 
     /// <summary>Draws a texture (or a part of it, in texture pixels) into a reference rectangle.
     /// A missing texture draws the placeholder and is logged once under <paramref name="name"/>.</summary>
-    public void DrawTexture(Engine.Graphics.Texture? t, RectF dest, RectF? source, EngineColor tint, string name = "")
+    public void DrawTexture(Engine.Graphics.Texture? t, RectF dest, RectF? source, EngineColor tint, float rotation = 0f, string name = "")
     {
         if (t is null)
         {
             if (reported.Add(name)) Log.Error($"[Render] missing texture {(name.Length > 0 ? name : "(unnamed)")}: drawing a placeholder");
-            batch.Draw(placeholder, ToRect(dest), XnaColor.White * tint.A);
+            DrawTexture(placeholder, dest, null, EngineColor.White.WithAlpha(tint.A), rotation);
             return;
         }
-        var gpu = textures.Get(t);
-        Rectangle? src = source is { } s ? new Rectangle((int)s.X, (int)s.Y, (int)s.Width, (int)s.Height) : null;
-        DrawTexture(gpu, dest, src, tint);
+        Texture2D gpu;
+        try { gpu = textures.Get(t); }
+        catch (Exception e) when (e is ArgumentException or InvalidOperationException)
+        {
+            if (reported.Add(t.Name)) Log.Error($"[Render] cannot upload texture {t.Name}: {e.Message}");
+            DrawTexture(placeholder, dest, null, EngineColor.White.WithAlpha(tint.A), rotation);
+            return;
+        }
+        Rectangle? src = source is { } s ? new Rectangle((int)MathF.Round(s.X), (int)MathF.Round(s.Y), (int)MathF.Round(s.Width), (int)MathF.Round(s.Height)) : null;
+        DrawTexture(gpu, dest, src, tint, rotation);
     }
 
     /// <summary>Draws with an exact float destination (sliced images need seamless edges).</summary>
-    public void DrawTexture(Texture2D gpu, RectF dest, Rectangle? source, EngineColor tint)
+    public void DrawTexture(Texture2D gpu, RectF dest, Rectangle? source, EngineColor tint, float rotation = 0f)
     {
         var src = source ?? gpu.Bounds;
         if (src.Width <= 0 || src.Height <= 0 || dest.Width <= 0 || dest.Height <= 0) return;
         // SpriteBatch has no float rectangle: a position and a scale place it exactly
         var scale = new Vector2(dest.Width / src.Width, dest.Height / src.Height);
-        batch.Draw(gpu, new Vector2(dest.X, dest.Y), src, Premultiply(tint), 0f, Vector2.Zero, scale, SpriteEffects.None, 0f);
+        if (rotation == 0f)
+        {
+            batch.Draw(gpu, new Vector2(dest.X, dest.Y), src, Premultiply(tint), 0f, Vector2.Zero, scale, SpriteEffects.None, 0f);
+            return;
+        }
+        // rotated clockwise about the centre of the destination (y down, so a positive angle)
+        var centre = new Vector2(dest.X + dest.Width / 2, dest.Y + dest.Height / 2);
+        batch.Draw(gpu, centre, src, Premultiply(tint), rotation, new Vector2(src.Width / 2f, src.Height / 2f), scale, SpriteEffects.None, 0f);
     }
 
-    public void DrawText(SpriteFontBase font, string text, System.Numerics.Vector2 position, EngineColor c) =>
-        batch.DrawString(font, text, new Vector2(position.X, position.Y), Premultiply(c));
+    /// <summary>Text with its top left at (x, y), <paramref name="size"/> in reference pixels. The glyphs
+    /// are rasterised at the window's pixel size so scaled-down text stays sharp.</summary>
+    public void DrawText(string text, float x, float y, float size, EngineColor c)
+    {
+        if (Fonts is null || size <= 0) return;
+        var pixel = MathF.Max(1f, MathF.Round(size * Box.Scale));
+        var font = Fonts.GetFont(pixel);
+        var back = size / pixel;
+        batch.DrawString(font, text, new Vector2(x, y), Premultiply(c), scale: new Vector2(back, back));
+    }
 
     public SpriteBatch Batch => batch;
 
@@ -108,9 +130,6 @@ public sealed class HostCanvas
             clip is null ? RasterizerState.CullNone : Scissored, null, Box.Transform);
         open = true;
     }
-
-    static Rectangle ToRect(RectF r) =>
-        new((int)MathF.Floor(r.X), (int)MathF.Floor(r.Y), (int)MathF.Ceiling(r.Width), (int)MathF.Ceiling(r.Height));
 
     static Texture2D MakePlaceholder(GraphicsDevice device)
     {

@@ -9,6 +9,7 @@ public sealed class LibVlcVideoBackend : IVideoBackend
 {
     readonly LibVLC vlc;
     readonly List<LibVlcPlayer> players = new();
+    bool disposed;
 
     /// <param name="silent">Use VLC's dummy audio output (no device, or asked for silence).</param>
     public LibVlcVideoBackend(bool silent)
@@ -32,6 +33,8 @@ public sealed class LibVlcVideoBackend : IVideoBackend
 
     public void Dispose()
     {
+        if (disposed) return;   // the world disposes its services, and the host disposes it too
+        disposed = true;
         foreach (var p in players) p.Dispose();
         players.Clear();
         vlc.Dispose();

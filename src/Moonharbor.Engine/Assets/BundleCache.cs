@@ -13,7 +13,7 @@ public sealed class BundleCache
 
     public BundleCache(string root)
     {
-        Root = Path.GetFullPath(root);
+        Root = Path.TrimEndingDirectorySeparator(Path.GetFullPath(root));
     }
 
     public string Root { get; }

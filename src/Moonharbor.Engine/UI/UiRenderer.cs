@@ -10,5 +10,6 @@ public static class UiRenderer
     public static void Build(World world, DrawList list)
     {
         list.Clear();
+        UiSystem.Of(world).Draw(list);
     }
 }

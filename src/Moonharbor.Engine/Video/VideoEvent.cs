@@ -17,6 +17,12 @@ public enum VideoEventKind
     Seeking,
     /// <summary>The player is waiting for data (the value is the fill percent when known).</summary>
     Buffering,
+    /// <summary>A seek has landed and the picture at the new time is shown.</summary>
+    SeekCompleted,
+    /// <summary>Playing, but no new picture came for a while (raised by the player's watchdog).</summary>
+    Stalled,
+    /// <summary>The player was closed and let go of its media.</summary>
+    Closing,
 }
 
 public readonly record struct VideoEvent(VideoEventKind Kind, string? Message = null, float Value = 0f);

@@ -1,6 +1,5 @@
 using System.Text.Json;
 using Moonharbor.Engine.Assets;
-using Moonharbor.Engine.Core;
 
 namespace Moonharbor.Game.Foundation;
 
@@ -27,12 +26,12 @@ public sealed class BundleVersionInfo
     {
         if (!bundleInfos.TryGetValue(name, out var info))
         {
-            Log.Error("No Bundle Info for " + name);
+            GameLog.LogError("No Bundle Info for " + name);
             return BundleHash.Zero;
         }
         if (!BundleHash.TryParse(info.Hash, out var h))
         {
-            Log.Error("[Bundle] bad hash for " + name + ": " + info.Hash);
+            GameLog.LogError("[Bundle] bad hash for " + name + ": " + info.Hash);
             return BundleHash.Zero;
         }
         return h;
@@ -41,7 +40,7 @@ public sealed class BundleVersionInfo
     public uint GetCRC(string name)
     {
         if (bundleInfos.TryGetValue(name, out var info)) return info.CRC;
-        Log.Error("No Bundle Info for " + name);
+        GameLog.LogError("No Bundle Info for " + name);
         return 0;
     }
 }

@@ -55,4 +55,17 @@ public class BundlePackerTests
         File.WriteAllText(Path.Combine(dir, "bundles.json"), json);
         Assert.Throws<InvalidDataException>(() => Packer.Run(dir, Path.Combine(dir, "out")));
     }
+
+    [Fact]
+    public void Shipped_bundle_settings_parse_with_the_base_stage_zero_from_the_server()
+    {
+        var path = Path.Combine(AppContext.BaseDirectory, "../../../../../content/Resources/Settings/AssetBundleSettings.json");
+        var s = AssetBundleSettings.FromJson(File.ReadAllText(path));
+        Assert.Equal(ResourceServerType.Server, s.resourceServer);
+        Assert.Equal((5, 60, 3, 0), (s.MaxDownloadingCount, s.TimeOut, s.MaxRetryTime, s.OriginLoadStage));
+        s.VersionSource = new BundleTestRig.Versions { AssetsURL = "http://h/a/" };
+        Assert.Equal("http://h/a/bundles/android/", s.URLPath);
+        s.TemporaryCachePath = "/tmp/x";
+        Assert.Equal("/tmp/x/bundles/", s.LocalSavePath);
+    }
 }

@@ -22,7 +22,7 @@ public sealed class TestWorld : IDisposable
         Log.MinLevel = LogLevel.Debug;
         GameLog.showLog = true;
         GameDataSets.ResetInstance();
-        // PLAYER_RESET
+        Net.Player.PlayerDataManager.ResetInstance();
         Clock = new ManualClock();
         World = new World(Clock);
         World.Bus.Observer = m => Sent.Add(m);
@@ -57,6 +57,6 @@ public sealed class TestWorld : IDisposable
         Log.Sink = oldSink;
         Log.MinLevel = oldLevel;
         GameDataSets.ResetInstance();
-        // PLAYER_RESET
+        Net.Player.PlayerDataManager.ResetInstance();
     }
 }

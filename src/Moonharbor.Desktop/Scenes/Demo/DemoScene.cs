@@ -29,12 +29,9 @@ public sealed class DemoScene : IDesktopScene
         public void Draw(HostCanvas canvas)
         {
             canvas.FillRect(new RectF(0, 0, 1080, 1920), Ink);
-            canvas.DrawTexture(clip.Player?.Frame, new RectF(270, 700, 540, 960), null, Color.White, "demo clip");
-            if (canvas.Fonts is { } f)
-            {
-                canvas.DrawText(f.GetFont(56), "月港 · 演示", new(80, 120), Gold);
-                canvas.DrawText(f.GetFont(40), $"视频状态：{clip.Status}", new(80, 220), Ivory);
-            }
+            if (clip.Player?.Frame is { } frame) canvas.DrawTexture(frame, new RectF(270, 700, 540, 960), null, Color.White);
+            canvas.DrawText("月港 · 演示", 80, 120, 56, Gold);
+            canvas.DrawText($"视频状态：{clip.Status}", 80, 220, 40, Ivory);
         }
     }
 }

@@ -1,0 +1,3 @@
+namespace Moonharbor.Engine.Gestures;
+
+public enum SwipeDirection { Left, Right, Up, Down }

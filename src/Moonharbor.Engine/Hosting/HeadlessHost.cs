@@ -1,0 +1,116 @@
+using Moonharbor.Engine.Audio;
+using Moonharbor.Engine.Core;
+using Moonharbor.Engine.Storage;
+using Moonharbor.Engine.Video;
+
+namespace Moonharbor.Engine.Hosting;
+
+/// <summary>
+/// The engine without a window, for tests: a world on a manual clock, the scripted video backend,
+/// silent audio, and app folders under a fresh temporary root that <see cref="Dispose"/> removes.
+/// Log lines are kept in <see cref="Logs"/>.
+/// </summary>
+public sealed class HeadlessHost : IDisposable
+{
+    public const float DefaultFrame = 1f / 60f;
+
+    readonly AppPaths? previousPaths;
+    readonly Action<LogLevel, string> previousSink;
+    readonly List<(LogLevel level, string line)> logs = new();
+    readonly object logGate = new();
+    bool disposed;
+
+    /// <param name="packagedContent">The packaged content folder; defaults to the repository's "content".</param>
+    public HeadlessHost(string? packagedContent = null)
+    {
+        Root = Path.Combine(Path.GetTempPath(), "moonharbor-headless-" + Guid.NewGuid().ToString("N"));
+        Paths = AppPaths.UnderRoot(Root, packagedContent ?? AppPaths.DefaultContentFolder()).EnsureCreated();
+        previousPaths = AppPaths.Current;
+        AppPaths.Current = Paths;
+        KeyValueStore.ResetCurrent();
+        Prefs = KeyValueStore.Current;
+
+        previousSink = Log.Sink;
+        Log.Sink = (level, line) =>
+        {
+            lock (logGate) logs.Add((level, line));
+            if (level >= LogLevel.Warning && Echo) previousSink(level, line);
+        };
+
+        Clock = new ManualClock();
+        World = new World(Clock);
+        Video = new FakeVideoBackend(Clock);
+        Audio = new NullAudioBackend(Clock);
+        World.SetService<IVideoBackend>(Video);
+        World.SetService<IAudioBackend>(Audio);
+    }
+
+    public string Root { get; }
+    public ManualClock Clock { get; }
+    public World World { get; }
+    public FakeVideoBackend Video { get; }
+    public NullAudioBackend Audio { get; }
+    public AppPaths Paths { get; }
+    public KeyValueStore Prefs { get; }
+    /// <summary>Also pass warnings and errors to the previous log sink (on by default).</summary>
+    public bool Echo { get; set; } = true;
+
+    public IReadOnlyList<(LogLevel level, string line)> Logs
+    {
+        get { lock (logGate) return logs.ToArray(); }
+    }
+
+    /// <summary>True when a logged line contains the text.</summary>
+    public bool Logged(string text, LogLevel atLeast = LogLevel.Debug) =>
+        Logs.Any(l => l.level >= atLeast && l.line.Contains(text, StringComparison.Ordinal));
+
+    public void StepFrame(float dt = DefaultFrame)
+    {
+        Clock.Advance(dt);
+        World.Step();
+    }
+
+    public void StepFrames(int n, float dt = DefaultFrame)
+    {
+        for (int i = 0; i < n; i++) StepFrame(dt);
+    }
+
+    /// <summary>Steps whole frames until at least <paramref name="seconds"/> have passed.</summary>
+    public void StepSeconds(float seconds, float dt = DefaultFrame)
+    {
+        var n = (int)Math.Ceiling(seconds / dt - 1e-4);
+        StepFrames(Math.Max(1, n), dt);
+    }
+
+    /// <summary>Steps until the condition holds; false when <paramref name="maxSeconds"/> ran out first.</summary>
+    public bool StepUntil(Func<bool> condition, float maxSeconds = 10f, float dt = DefaultFrame)
+    {
+        var limit = Clock.Now + maxSeconds;
+        while (!condition())
+        {
+            if (Clock.Now >= limit) return false;
+            StepFrame(dt);
+        }
+        return true;
+    }
+
+    public SceneObject? Find(string path) => World.Find(path);
+    public T? Find<T>(string path) where T : class => World.Find(path)?.GetComponent<T>();
+
+    /// <summary>A new root object in this host's world.</summary>
+    public SceneObject Create(string name, SceneObject? parent = null) => new(World, name, parent);
+
+    public void Dispose()
+    {
+        if (disposed) return;
+        disposed = true;
+        World.Dispose();
+        Video.Dispose();
+        Audio.Dispose();
+        Log.Sink = previousSink;
+        if (ReferenceEquals(AppPaths.Current, Paths) && previousPaths is not null) AppPaths.Current = previousPaths;
+        KeyValueStore.ResetCurrent();
+        try { Directory.Delete(Root, recursive: true); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
+    }
+}

@@ -1,0 +1,188 @@
+using System.Numerics;
+using System.Reflection;
+using System.Text.Json;
+using Moonharbor.Engine.Core;
+using Moonharbor.Engine.Graphics;
+using StbImageSharp;
+
+namespace Moonharbor.Engine.Resources;
+
+/// <summary>
+/// The built-in resources: templates registered by path, and files under the resource folder
+/// (content/Resources): sprites and textures from PNG (a "name.sprite.json" beside a sprite may
+/// give its nine-slice border), text and JSON assets, and whatever other layers register a loader
+/// for (audio clips). Paths have no extension. A missing path logs one line and gives null.
+/// </summary>
+public static class Resources
+{
+    static readonly object gate = new();
+    static readonly Dictionary<string, Template> templates = new(StringComparer.Ordinal);
+    static readonly Dictionary<(Type, string), object> cache = new();
+    static readonly Dictionary<Type, Func<string, object?>> loaders = new();
+    static readonly HashSet<Assembly> scanned = new();
+    static string? root;
+
+    static readonly JsonSerializerOptions Json = new() { IncludeFields = true };
+
+    static Resources()
+    {
+        RegisterLoader(LoadTexture);
+        RegisterLoader(LoadSprite);
+        RegisterLoader(LoadText);
+    }
+
+    /// <summary>The resource folder; found by walking up from the program for "content/Resources" unless set.</summary>
+    public static string Root
+    {
+        get => root ??= FindRoot();
+        set { lock (gate) { root = value; cache.Clear(); } }
+    }
+
+    // ---- templates ----
+
+    /// <summary>Registers every [Template] method of these assemblies (each assembly once).</summary>
+    public static void RegisterTemplates(params Assembly[] assemblies)
+    {
+        foreach (var asm in assemblies)
+        {
+            lock (gate) if (!scanned.Add(asm)) continue;
+            foreach (var type in SafeTypes(asm))
+                foreach (var m in type.GetMethods(BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
+                    foreach (var attr in m.GetCustomAttributes<TemplateAttribute>())
+                    {
+                        if (m.GetParameters().Length != 0 || !typeof(SceneObject).IsAssignableFrom(m.ReturnType))
+                        {
+                            Log.Error($"[Resources] template {attr.Path} on {type.Name}.{m.Name} must be static, parameterless and return a SceneObject");
+                            continue;
+                        }
+                        var method = m;
+                        RegisterTemplate(attr.Path, () => (SceneObject)method.Invoke(null, null)!);
+                    }
+        }
+    }
+
+    public static void RegisterTemplate(string path, Func<SceneObject> build)
+    {
+        lock (gate)
+        {
+            if (templates.ContainsKey(path)) Log.Warning($"[Resources] template {path} registered twice; the last one wins");
+            templates[path] = new Template(path, build);
+        }
+    }
+
+    public static bool HasTemplate(string path)
+    {
+        lock (gate) return templates.ContainsKey(path);
+    }
+
+    /// <summary>The template under this path, or null (with one log line).</summary>
+    public static Template? LoadTemplate(string path)
+    {
+        lock (gate) if (templates.TryGetValue(path, out var t)) return t;
+        Log.Warning($"[Resources] no template at {path}");
+        return null;
+    }
+
+    /// <summary>Builds a new tree from the template under this path; null when there is none.</summary>
+    public static SceneObject? Instantiate(string path, SceneObject? parent = null) => LoadTemplate(path)?.Instantiate(parent);
+
+    // ---- files ----
+
+    /// <summary>Adds a loader for a type: given the full path without extension, returns the asset or null.</summary>
+    public static void RegisterLoader<T>(Func<string, T?> load) where T : class
+    {
+        lock (gate) loaders[typeof(T)] = p => load(p);
+    }
+
+    /// <summary>Loads (once) the asset of this type under the path; null when missing or unreadable.</summary>
+    public static T? Load<T>(string path) where T : class
+    {
+        if (typeof(T) == typeof(Template)) return LoadTemplate(path) as T;
+        if (!IsSafe(path)) { Log.Warning($"[Resources] bad path {path}"); return null; }
+        lock (gate) if (cache.TryGetValue((typeof(T), path), out var hit)) return (T)hit;
+        Func<string, object?>? loader;
+        lock (gate) loaders.TryGetValue(typeof(T), out loader);
+        if (loader is null) { Log.Warning($"[Resources] no loader for {typeof(T).Name} ({path})"); return null; }
+        object? asset;
+        try { asset = loader(System.IO.Path.Combine(Root, path)); }
+        catch (Exception e) { Log.Warning($"[Resources] cannot read {path} as {typeof(T).Name}: {e.Message}"); return null; }
+        if (asset is not T t) { Log.Warning($"[Resources] not found: {path} ({typeof(T).Name})"); return null; }
+        lock (gate) cache[(typeof(T), path)] = t;
+        return t;
+    }
+
+    /// <summary>Reads a JSON settings asset ("path.json") into T; null when missing or malformed.</summary>
+    public static T? LoadJson<T>(string path) where T : class
+    {
+        var text = Load<TextAsset>(path);
+        if (text is null) return null;
+        try { return JsonSerializer.Deserialize<T>(text.Text, Json); }
+        catch (JsonException e) { Log.Warning($"[Resources] bad JSON in {path}: {e.Message}"); return null; }
+    }
+
+    /// <summary>Drops cached assets (tests, or after the folder changed).</summary>
+    public static void ClearCache()
+    {
+        lock (gate) cache.Clear();
+    }
+
+    /// <summary>First existing file among the path with these extensions; null when none.</summary>
+    public static string? FindFile(string fullPathNoExt, params string[] extensions)
+    {
+        foreach (var ext in extensions)
+            if (File.Exists(fullPathNoExt + ext)) return fullPathNoExt + ext;
+        return null;
+    }
+
+    static Texture? LoadTexture(string full)
+    {
+        var file = FindFile(full, ".png", ".jpg", ".jpeg");
+        if (file is null) return null;
+        var img = ImageResult.FromMemory(File.ReadAllBytes(file), ColorComponents.RedGreenBlueAlpha);
+        return new Texture(img.Width, img.Height, img.Data, System.IO.Path.GetFileNameWithoutExtension(file));
+    }
+
+    static Sprite? LoadSprite(string full)
+    {
+        var tex = LoadTexture(full);
+        if (tex is null) return null;
+        var border = Vector4.Zero;
+        if (File.Exists(full + ".sprite.json"))
+        {
+            var meta = JsonSerializer.Deserialize<SpriteMeta>(File.ReadAllText(full + ".sprite.json"), Json);
+            if (meta?.border is { Length: 4 } b) border = new Vector4(b[0], b[1], b[2], b[3]);
+        }
+        return new Sprite(tex, border: border, name: tex.Name);
+    }
+
+    static TextAsset? LoadText(string full)
+    {
+        var file = FindFile(full, ".json", ".txt", ".bytes", ".csv", "");
+        return file is null || Directory.Exists(file) ? null : new TextAsset(System.IO.Path.GetFileNameWithoutExtension(file), File.ReadAllBytes(file));
+    }
+
+    sealed class SpriteMeta
+    {
+        /// <summary>Left, bottom, right, top in pixels.</summary>
+        public float[]? border { get; set; }
+    }
+
+    static bool IsSafe(string path) =>
+        path.Length > 0 && !System.IO.Path.IsPathRooted(path) && !path.Split('/', '\\').Any(p => p == "..");
+
+    static IEnumerable<Type> SafeTypes(Assembly asm)
+    {
+        try { return asm.GetTypes(); }
+        catch (ReflectionTypeLoadException e) { return e.Types.Where(t => t is not null)!; }
+    }
+
+    static string FindRoot()
+    {
+        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
+        {
+            var candidate = System.IO.Path.Combine(dir.FullName, "content", "Resources");
+            if (Directory.Exists(candidate)) return candidate;
+        }
+        return System.IO.Path.Combine(AppContext.BaseDirectory, "content", "Resources");
+    }
+}

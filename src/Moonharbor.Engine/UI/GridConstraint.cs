@@ -1,0 +1,3 @@
+namespace Moonharbor.Engine.UI;
+
+public enum GridConstraint { Flexible, FixedColumnCount, FixedRowCount }

@@ -1,0 +1,6 @@
+namespace Moonharbor.Engine.UI;
+
+public interface IBeginDragHandler
+{
+    void OnBeginDrag(PointerEventData e);
+}

@@ -1,0 +1,6 @@
+namespace Moonharbor.Engine.UI;
+
+public interface IDragHandler
+{
+    void OnDrag(PointerEventData e);
+}

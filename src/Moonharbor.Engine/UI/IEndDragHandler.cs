@@ -1,0 +1,6 @@
+namespace Moonharbor.Engine.UI;
+
+public interface IEndDragHandler
+{
+    void OnEndDrag(PointerEventData e);
+}

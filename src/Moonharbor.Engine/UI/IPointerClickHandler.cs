@@ -1,0 +1,6 @@
+namespace Moonharbor.Engine.UI;
+
+public interface IPointerClickHandler
+{
+    void OnPointerClick(PointerEventData e);
+}

@@ -1,0 +1,6 @@
+namespace Moonharbor.Engine.UI;
+
+public interface IPointerDownHandler
+{
+    void OnPointerDown(PointerEventData e);
+}

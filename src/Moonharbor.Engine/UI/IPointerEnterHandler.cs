@@ -1,0 +1,6 @@
+namespace Moonharbor.Engine.UI;
+
+public interface IPointerEnterHandler
+{
+    void OnPointerEnter(PointerEventData e);
+}

@@ -1,0 +1,6 @@
+namespace Moonharbor.Engine.UI;
+
+public interface IPointerExitHandler
+{
+    void OnPointerExit(PointerEventData e);
+}

@@ -1,0 +1,6 @@
+namespace Moonharbor.Engine.UI;
+
+public interface IPointerUpHandler
+{
+    void OnPointerUp(PointerEventData e);
+}

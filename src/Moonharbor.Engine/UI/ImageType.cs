@@ -1,0 +1,3 @@
+namespace Moonharbor.Engine.UI;
+
+public enum ImageType { Simple, Sliced, Filled }

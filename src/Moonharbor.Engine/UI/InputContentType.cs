@@ -1,0 +1,3 @@
+namespace Moonharbor.Engine.UI;
+
+public enum InputContentType { Standard, Password, IntegerNumber, DecimalNumber, Alphanumeric }

@@ -1,0 +1,3 @@
+namespace Moonharbor.Game.Foundation;
+
+public delegate void DataDownloadFailedHandler();

@@ -1,0 +1,226 @@
+using System.Collections;
+using System.Globalization;
+using System.Text;
+using Moonharbor.Engine.Bus;
+using Moonharbor.Engine.Core;
+using Moonharbor.Engine.Net;
+using Moonharbor.Game.Foundation;
+
+namespace Moonharbor.Game.Net;
+
+/// <summary>
+/// Sends every request of the game server as a GET and calls its parser on the game thread.
+/// Each record keeps its own parameter values. An identical request (same URL and values) is
+/// refused while the earlier one is unfinished or finished less than a second ago; a different
+/// request for the same path waits until the earlier one has finished, so no change is lost.
+/// An attempt that gets no answer (transport error or the 20 s client time-out) leaves the record
+/// unfinished and sends <c>NETWORK_ERROR</c>; the retry dialog then calls <see cref="RetryReq()"/>.
+/// A record is started at most three times.
+/// </summary>
+public sealed class HttpManager : Behaviour
+{
+    public static HttpManager? Instance { get; private set; }
+
+    readonly List<HttpReqInfo> _httpReqInfoList = new();
+
+    /// <summary>How long a finished record keeps refusing identical requests, in seconds.</summary>
+    public float intervalTime = 1.0f;
+    /// <summary>Client time-out of one attempt, in seconds.</summary>
+    public float timeOutTime = 20.0f;
+    public int MaxRetryCount = 3;
+
+    /// <summary>The device has a network; the platform layer sets it.</summary>
+    public Func<bool> IsNetworkConnected { get; set; } = () => true;
+
+    /// <summary>The HTTP client of the attempts; null uses the shared one.</summary>
+    public System.Net.Http.HttpClient? Client { get; set; }
+
+    /// <summary>The queue, in the order records were added.</summary>
+    public IReadOnlyList<HttpReqInfo> Queue => _httpReqInfoList;
+
+    double Now => World.Time.RealtimeSinceStart;
+
+    protected override void Awake()
+    {
+        if (Instance.IsAlive() && Instance != this)
+        {
+            SceneObject.Destroy(SceneObject);
+            return;
+        }
+        Instance = this;
+    }
+
+    protected override void OnDestroy()
+    {
+        if (Instance == this) Instance = null;
+    }
+
+    /// <summary>Forgets the instance (tests build a fresh world for each case).</summary>
+    public static void ResetInstance() => Instance = null;
+
+    /// <summary>Queues a GET of the URL with a copy of the parameters; the callback gets the answer body and the message.</summary>
+    public void Get(string url, IEnumerable<KeyValuePair<string, object>>? param, Message? message, Action<string, Message?>? callback)
+    {
+        var copy = param?.ToList();
+        var record = new HttpReqInfo(url, copy, message, callback, HttpRequestType.Get, DateTime.Now, Now);
+        if (TryAddRequest(record)) StartAttempt(record);
+    }
+
+    /// <summary>Retries one record that has no answer yet.</summary>
+    public void RetryReq(HttpReqInfo record)
+    {
+        if (record.Finished || record.InFlight || record.Waiting || !_httpReqInfoList.Contains(record)) return;
+        record.RetryCount++;
+        if (record.RetryCount < MaxRetryCount && record.RequestType == HttpRequestType.Get) StartAttempt(record);
+    }
+
+    /// <summary>Retries every record without an answer, in queue order (the network dialog's confirm).</summary>
+    public void RetryReq()
+    {
+        foreach (var r in _httpReqInfoList.ToArray()) RetryReq(r);
+    }
+
+    bool TryAddRequest(HttpReqInfo record)
+    {
+        if (IsDuplicate(record))
+        {
+            Log.Error("Same req is processing: " + record.URL + "  Param: " + ParamText(record.Param));
+            return false;
+        }
+        _httpReqInfoList.Add(record);
+        if (HasEarlierUnfinished(record))
+        {
+            record.Waiting = true;
+            return false;
+        }
+        if (IsNetworkConnected()) return true;
+        SendNetworkError();
+        return false;
+    }
+
+    bool IsDuplicate(HttpReqInfo record)
+    {
+        foreach (var r in _httpReqInfoList)
+        {
+            if (r.FullUrl != record.FullUrl) continue;
+            if (!r.Finished || Now - r.FinishClock < intervalTime) return true;
+        }
+        return false;
+    }
+
+    bool HasEarlierUnfinished(HttpReqInfo record)
+    {
+        foreach (var r in _httpReqInfoList)
+        {
+            if (r == record) return false;
+            if (r.URL == record.URL && !r.Finished) return true;
+        }
+        return false;
+    }
+
+    void StartAttempt(HttpReqInfo record)
+    {
+        record.Waiting = false;
+        record.Attempts++;
+        record.AttemptClock = Now;
+        var request = WebRequest.Get(record.FullUrl, (int)Math.Ceiling(timeOutTime) + 1, Client);
+        record.Attempt = request;
+        StartRoutine(SendRoutine(record, request));
+    }
+
+    IEnumerator SendRoutine(HttpReqInfo record, WebRequest request)
+    {
+        yield return request.Send();
+        if (record.Attempt != request) yield break;   // abandoned by the time-out sweep
+        record.Attempt = null;
+        if (request.IsNetworkError)
+        {
+            Log.Error("Request Error: " + request.Error + " " + record.FullUrl);
+            SendNetworkError();
+            yield break;
+        }
+        MarkFinished(record);
+        if (record.CallbackFunc is null) yield break;
+        try { record.CallbackFunc(request.Text, record.SendMessage); }
+        catch (Exception e) { Log.Exception(e, "[网络] answer of " + record.URL); }
+    }
+
+    void MarkFinished(HttpReqInfo record)
+    {
+        if (!_httpReqInfoList.Contains(record))
+        {
+            Log.Error("Req Error:" + record.URL);
+            return;
+        }
+        record.Finished = true;
+        record.FinishClock = Now;
+        StartNextOfPath(record.URL);
+    }
+
+    /// <summary>Starts the first waiting record of a path once nothing earlier of it is unfinished.</summary>
+    void StartNextOfPath(string url)
+    {
+        foreach (var r in _httpReqInfoList)
+        {
+            if (r.URL != url || r.Finished) continue;
+            if (!r.Waiting) return;   // an earlier one still has no answer
+            if (IsNetworkConnected()) StartAttempt(r);
+            else { r.Waiting = false; SendNetworkError(); }
+            return;
+        }
+    }
+
+    void SendNetworkError() => World.Bus.Send(MessageTypes.NETWORK_ERROR);
+
+    /// <summary>Each frame: drops done records, times out silent attempts.</summary>
+    protected override void Update()
+    {
+        var now = Now;
+        for (int i = 0; i < _httpReqInfoList.Count; i++)
+        {
+            var r = _httpReqInfoList[i];
+            bool givenUp = r.RetryCount >= MaxRetryCount && !r.InFlight;
+            if (givenUp || (r.Finished && now - r.FinishClock > intervalTime))
+            {
+                if (givenUp && !r.Finished) Log.Error("Request given up after " + r.Attempts + " attempts: " + r.FullUrl);
+                _httpReqInfoList.RemoveAt(i--);
+                if (!r.Finished) StartNextOfPath(r.URL);
+                continue;
+            }
+            if (r.InFlight && now - r.AttemptClock > timeOutTime)
+            {
+                GameLog.LogError("TimeOut! :" + r.URL + " " + r.ReqTime.ToString("HH:mm:ss", CultureInfo.InvariantCulture)
+                    + ":" + DateTime.Now.ToString("HH:mm:ss", CultureInfo.InvariantCulture));
+                var attempt = r.Attempt!;
+                r.Attempt = null;
+                attempt.Abort();
+                SendNetworkError();
+            }
+        }
+    }
+
+    /// <summary>URL, then "?" (or "&amp;"), then name=value pairs joined by "&amp;", percent-encoded as UTF-8.</summary>
+    public static string BuildUrl(string url, IReadOnlyList<KeyValuePair<string, object>>? param)
+    {
+        var sb = new StringBuilder(url);
+        sb.Append(url.Contains('?') ? '&' : '?');
+        if (param is null) return sb.ToString();
+        for (int i = 0; i < param.Count; i++)
+        {
+            if (i > 0) sb.Append('&');
+            sb.Append(Uri.EscapeDataString(param[i].Key)).Append('=').Append(Uri.EscapeDataString(ValueText(param[i].Value)));
+        }
+        return sb.ToString();
+    }
+
+    static string ValueText(object? v) => v switch
+    {
+        null => "",
+        string s => s,
+        IFormattable f => f.ToString(null, CultureInfo.InvariantCulture),
+        _ => v.ToString() ?? "",
+    };
+
+    static string ParamText(IReadOnlyList<KeyValuePair<string, object>>? param) =>
+        param is null ? "null" : "{" + string.Join(", ", param.Select(p => p.Key + "=" + ValueText(p.Value))) + "}";
+}
