@@ -16,7 +16,7 @@ public abstract class UIEnforceWindow : Behaviour
     public virtual void Init(object? args)
     {
         BindBundleSprites();
-        if (UIManager.useSpriteBundle)
+        if (UIManager.UseSpriteBundle)
             foreach (var atlas in UIManager.InitAtlasSprites(SceneObject))
                 if (!usedAtlas.Contains(atlas)) usedAtlas.Add(atlas);
     }

@@ -2,6 +2,7 @@ using System.Collections;
 using Moonharbor.Engine.Bus;
 using Moonharbor.Engine.Core;
 using Moonharbor.Engine.Graphics;
+using Moonharbor.Engine.Tweens;
 using Moonharbor.Engine.UI;
 using Moonharbor.Game.Foundation;
 using Moonharbor.Game.Net;

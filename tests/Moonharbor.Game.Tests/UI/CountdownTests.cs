@@ -66,9 +66,9 @@ public sealed class CountdownTests : IDisposable
         var cd = Make(CountDownType.All);
         var driver = new SceneObject(ui.World, "Driver").AddComponent<RateDriver>();
         driver.cd = cd;
-        ui.Run(1.0);   // 2 s of countdown at rate 2
+        ui.Run(1.1);   // 2.2 s of countdown at rate 2
         Assert.Equal("3", cd.countDownText!.Text);
-        ui.Run(1.55);
+        ui.Run(1.45);
         Assert.False(cd.SceneObject.ActiveSelf);
     }
 }

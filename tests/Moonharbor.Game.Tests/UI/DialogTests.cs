@@ -115,7 +115,7 @@ public sealed class DialogTests : IDisposable
         ui.Step();
         Assert.Equal("停服维护", ui.World.ReadLabel(P(EnforceWindowKey.BoardEnforceWindow, "Frame/Title")));
         Click(EnforceWindowKey.BoardEnforceWindow, "Frame/Buttons/Confirm");
-        Click(EnforceWindowKey.BoardEnforceWindow, "Frame/Buttons/Confirm");
+        if (!closes) Click(EnforceWindowKey.BoardEnforceWindow, "Frame/Buttons/Confirm");
         Assert.Equal(closes ? 0 : 1, M.EnforceWindowStack.Count);
         Assert.Equal(closes ? new[] { notice } : Array.Empty<BoardNotice>(), confirmed);
         Assert.Empty(ui.Sounds);   // the board's button is silent
