@@ -18,3 +18,8 @@ ffmpeg -y -v error \
   -c:v libx264 -preset veryfast -profile:v main -crf 30 -g 30 -pix_fmt yuv420p \
   -c:a aac -b:a 64k -ac 2 -movflags +faststart -shortest "$OUT"
 echo "wrote $OUT ($(wc -c < "$OUT") bytes)"
+# the demo button's sound: a short two-note chime, Vorbis (what the game's own sounds use)
+SOUND="$(dirname "$OUT")/demo-chime.ogg"
+ffmpeg -y -v error -f lavfi -i "sine=frequency=660:sample_rate=44100:duration=0.12" -f lavfi -i "sine=frequency=990:sample_rate=44100:duration=0.18" \
+  -filter_complex "[0:a][1:a]concat=n=2:v=0:a=1,afade=t=out:st=0.2:d=0.1" -c:a libvorbis -q:a 3 "$SOUND"
+echo "wrote $SOUND ($(wc -c < "$SOUND") bytes)"

@@ -1,11 +1,13 @@
 using FontStashSharp;
 using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Graphics;
+using Moonharbor.Desktop.Audio;
 using Moonharbor.Desktop.Fonts;
 using Moonharbor.Desktop.Input;
 using Moonharbor.Desktop.Rendering;
 using Moonharbor.Desktop.Scenes;
 using Moonharbor.Desktop.Video;
+using Moonharbor.Engine.Audio;
 using Moonharbor.Engine.Core;
 using Moonharbor.Engine.Rendering;
 using Moonharbor.Engine.Video;
@@ -85,6 +87,7 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
         if (Fonts is not null) world.SetService<ITextEngine>(new FontStashTextEngine(Fonts));
         video = CreateVideoBackend();
         if (video is not null) world.SetService(video);
+        world.SetService<IAudioBackend>(new MonoGameAudioBackend(clock));
 
         var scene = SceneRegistry.Create(options.Scene);
         if (scene is null)

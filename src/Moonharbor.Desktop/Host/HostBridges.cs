@@ -1,5 +1,6 @@
 using Moonharbor.Engine.Core;
 using Moonharbor.Engine.Rendering;
+using Moonharbor.Engine.UI;
 
 namespace Moonharbor.Desktop.Host;
 
@@ -8,6 +9,6 @@ internal static class HostBridges
 {
     public static void BuildDrawList(World world, DrawList list)
     {
-        list.Clear();
+        UiRenderer.Build(world, list);
     }
 }
