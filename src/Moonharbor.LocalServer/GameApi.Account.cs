@@ -18,7 +18,7 @@ public sealed partial class GameApi
             var next = (tx.Scalar<long?>("SELECT MAX(CAST(userId AS INTEGER)) FROM users") ?? 100000) + 1;
             userId = next.ToString(System.Globalization.CultureInfo.InvariantCulture);
             tx.Execute("INSERT INTO users (userId, sdkId, nickname, coin, diamond) VALUES ($0, $1, '', $2, $3)",
-                userId, sdkId, options.StartCoin, options.StartDiamond);
+                userId, sdkId, Constant("NewPlayerCoin", options.StartCoin), Constant("NewPlayerDiamond", options.StartDiamond));
             // the first open chapter is playable from the start
             var first = tables.Chapters.ChapterDataList.Where(c => c.isOpen).Select(c => c.id).DefaultIfEmpty(0).Min();
             if (first > 0) tx.Execute("INSERT INTO chapters (userId, chapterId, status) VALUES ($0, $1, 1)", userId, first);

@@ -4,11 +4,17 @@ namespace Moonharbor.LocalServer;
 
 public sealed partial class GameApi
 {
-    /// <summary>Coins paid with every chapter's ending award; the client's toast names the same sum.</summary>
+    /// <summary>Coins of an ending award when the constants table names none; the client's toast names the same sum.</summary>
     public const int EndingAwardCoins = 100;
     /// <summary>Coins per flower or egg when the constants table names no price.</summary>
     public const int DefaultGiftPrice = 10;
     const int RankLength = 50;
+
+    int Constant(string key, int fallback)
+    {
+        var v = tables.Constants.GetIntValue(key);
+        return v < 0 ? fallback : v;
+    }
 
     JsonNode? GetAwards(ApiQuery q, SaveTransaction tx)
     {
@@ -28,7 +34,7 @@ public sealed partial class GameApi
             throw ApiError.Conflict("award already received");
         tx.Execute("INSERT INTO awards (userId, awardId, state) VALUES ($0, $1, 1) ON CONFLICT (userId, awardId) DO UPDATE SET state = 1",
             user.UserId, chapter.allEndingAwards);
-        AddCurrency(tx, user.UserId, EndingAwardCoins, 0);
+        AddCurrency(tx, user.UserId, Constant("EndingAwardCoin", EndingAwardCoins), 0);
         return new JsonObject { ["awards"] = ToJson(AwardsOf(tx, user.UserId)), ["userData"] = UserJson(tx, user.UserId) };
     }
 
@@ -91,8 +97,7 @@ public sealed partial class GameApi
         if (tables.Characters.Get(roleId) is null) throw ApiError.BadRequest("unknown character " + roleId);
         if (giftType is not (0 or 1)) throw ApiError.BadRequest("unknown gift type " + giftType);
         if (amount == 0) throw ApiError.BadRequest("amount must be positive");
-        var price = tables.Constants.GetIntValue(giftType == 0 ? "GiftFlowerCoinValue" : "GiftEggCoinValue");
-        if (price < 0) price = DefaultGiftPrice;
+        var price = Constant(giftType == 0 ? "GiftFlowerCoinCost" : "GiftEggCoinCost", DefaultGiftPrice);
         long cost = (long)price * amount;
         if (cost > user.Coin) throw ApiError.NotAffordable("金币不足");
         AddCurrency(tx, user.UserId, -(int)cost, 0);

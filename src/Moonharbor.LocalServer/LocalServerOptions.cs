@@ -18,7 +18,7 @@ public sealed class LocalServerOptions
     /// <summary>Folder of the packed bundles served under "bundles/android/"; null uses content/bundles/android.</summary>
     public string? BundlesFolder { get; set; }
 
-    /// <summary>Coins and diamonds of a new account.</summary>
+    /// <summary>Coins and diamonds of a new account when the constants table names none.</summary>
     public int StartCoin { get; set; } = 1000;
     public int StartDiamond { get; set; } = 100;
 

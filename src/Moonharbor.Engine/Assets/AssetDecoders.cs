@@ -1,4 +1,5 @@
 using System.Text;
+using Moonharbor.Engine.Audio;
 using Moonharbor.Engine.Graphics;
 using StbImageSharp;
 
@@ -18,6 +19,7 @@ public static class AssetDecoders
         Register<string>(BundleAssetTypes.Text, (b, _) => Encoding.UTF8.GetString(StripBom(b)));
         Register<byte[]>(BundleAssetTypes.Bytes, (b, _) => b);
         Register<byte[]>(BundleAssetTypes.Audio, (b, _) => b);
+        Register<AudioClip>(BundleAssetTypes.Audio, (b, n) => new AudioClip(n, b));
         Register<byte[]>(BundleAssetTypes.Texture, (b, _) => b);
         Register<Texture>(BundleAssetTypes.Texture, DecodePng);
         Register<AssetBundleManifest>(BundleAssetTypes.Manifest, (b, _) => AssetBundleManifest.FromJson(Encoding.UTF8.GetString(StripBom(b))));

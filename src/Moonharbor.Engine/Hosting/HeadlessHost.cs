@@ -1,5 +1,6 @@
 using Moonharbor.Engine.Audio;
 using Moonharbor.Engine.Core;
+using Moonharbor.Engine.Platform;
 using Moonharbor.Engine.Storage;
 using Moonharbor.Engine.Video;
 
@@ -7,7 +8,8 @@ namespace Moonharbor.Engine.Hosting;
 
 /// <summary>
 /// The engine without a window, for tests: a world on a manual clock, the scripted video backend,
-/// silent audio, and app folders under a fresh temporary root that <see cref="Dispose"/> removes.
+/// silent audio, platform stand-ins (network on Wi-Fi), and app folders under a fresh temporary
+/// root that <see cref="Dispose"/> removes.
 /// Log lines are kept in <see cref="Logs"/>.
 /// </summary>
 public sealed class HeadlessHost : IDisposable
@@ -43,6 +45,10 @@ public sealed class HeadlessHost : IDisposable
         Audio = new NullAudioBackend(Clock);
         World.SetService<IVideoBackend>(Video);
         World.SetService<IAudioBackend>(Audio);
+
+        // stand-ins write under the temp root; the network reads as Wi-Fi unless a test says otherwise
+        PlatformServices.Reset(galleryFolder: Path.Combine(Root, "pictures"));
+        PlatformServices.Network.Override = NetworkReachability.ViaLocalAreaNetwork;
     }
 
     public string Root { get; }
@@ -108,6 +114,7 @@ public sealed class HeadlessHost : IDisposable
         Video.Dispose();
         Audio.Dispose();
         Log.Sink = previousSink;
+        PlatformServices.Reset();
         if (ReferenceEquals(AppPaths.Current, Paths) && previousPaths is not null) AppPaths.Current = previousPaths;
         KeyValueStore.ResetCurrent();
         try { Directory.Delete(Root, recursive: true); }

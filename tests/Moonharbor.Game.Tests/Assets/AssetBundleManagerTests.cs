@@ -32,7 +32,7 @@ public class AssetBundleManagerTests
         Assert.True(rig.World.Logged("characterhead_new需要加载依赖：common"));
         Assert.Equal(new RectF(4, 0, 4, 4), heads.LoadAsset<Sprite>("head_2")!.Rect);
         var local = BundleVersionInfo.Parse(File.ReadAllText(Path.Combine(rig.CacheRoot, "bundles", "BundlesVersionInfo.json")));
-        Assert.Equal(new[] { "common", "characterhead_new" }, local.bundleInfos.Keys);
+        Assert.Equal(new[] { "characterhead_new", "common" }, local.bundleInfos.Keys.Order(StringComparer.Ordinal));
     }
 
     [Fact]

@@ -182,10 +182,9 @@ public class GameDataManagerTests : IDisposable
         var text = queue.Served[missing];
         queue.Served.Remove(missing);
         m.LoadDatas();
-        RunUntil(() => failed == 1);
+        RunUntil(() => failed == 1 && m.GetLoadedCount() == 17);
         world.Run(0.3);
         Assert.Equal((0, 1), (finished, failed));
-        Assert.Equal(17, m.GetLoadedCount());
         Assert.Equal(0, StoredVersion());
 
         queue.Served[missing] = text;

@@ -1,0 +1,123 @@
+using Moonharbor.Game.Foundation;
+using Moonharbor.Game.Net;
+using Moonharbor.Game.Net.Player;
+using Xunit;
+
+namespace Moonharbor.Game.Tests.ServerClient;
+
+public class HttpManagerTests
+{
+    const string ChapterAnswer = "{\"code\":200,\"message\":\"SUCCESS\",\"data\":{\"chapter\":{\"3\":1}}}";
+
+    static void Unlock(NetKit kit, int chapter) => kit.Send(MessageTypes.SET_CHAPTER_REQ, new SetChapterRequestData { chapterId = chapter });
+
+    [Fact]
+    public void Identical_request_is_refused_while_unanswered_and_for_a_second_after()
+    {
+        using var kit = new NetKit();
+        kit.Fake.Answer = _ => null;                                  // hold every answer
+        Unlock(kit, 3);
+        kit.PumpUntil(() => kit.Fake.IsHeld("chapterId=3"));
+        Unlock(kit, 3);
+        Assert.True(kit.World.Logged("Same req is processing: " + NetKit.Server + "chapter/unlock  Param: {chapterId=3, userId=100001}"));
+
+        kit.Fake.Release("chapterId=3", ChapterAnswer);
+        kit.Drain();
+        kit.World.Step(0.5);
+        Unlock(kit, 3);                                               // finished 0.5 s ago: still refused
+        Assert.Single(kit.Fake.Urls);
+
+        kit.World.Step(0.6);                                          // more than a second: a new request
+        Unlock(kit, 3);
+        kit.PumpUntil(() => kit.Fake.Urls.Count == 2);
+    }
+
+    [Fact]
+    public void A_different_request_for_the_same_path_waits_for_the_earlier_one()
+    {
+        using var kit = new NetKit();
+        kit.Fake.Answer = _ => null;
+        Unlock(kit, 3);
+        Unlock(kit, 4);
+        kit.Send(MessageTypes.GET_QTE_REQ);                            // another path is not held up
+        kit.PumpUntil(() => kit.Fake.Urls.Count == 2);
+        Assert.Equal(new[] { "chapter/unlock?chapterId=3&userId=100001", "qte/get?userId=100001" }, kit.Fake.Urls.OrderBy(u => u));
+        Assert.False(kit.Http.Queue[1].InFlight);
+
+        kit.Fake.Release("chapterId=3", ChapterAnswer);
+        kit.PumpUntil(() => kit.Fake.Urls.Count == 3);
+        Assert.Equal("chapter/unlock?chapterId=4&userId=100001", kit.Fake.Urls[2]);
+    }
+
+    [Fact]
+    public void A_transport_error_leaves_the_request_unfinished_and_the_retry_sends_the_same_values()
+    {
+        using var kit = new NetKit();
+        int calls = 0;
+        kit.Fake.Answer = _ => ++calls == 1 ? FakeHttp.Refused() : FakeHttp.Ok(ChapterAnswer);
+        Unlock(kit, 3);
+        kit.Drain();
+
+        Assert.Contains(MessageTypes.NETWORK_ERROR, kit.World.SentTypes);
+        Assert.False(kit.Http.Queue.Single().Finished);
+        Assert.Empty(kit.Save.chapterStatusDict);                    // the parser never saw the failure
+
+        kit.Http.RetryReq();
+        kit.Drain();
+        Assert.Equal(2, kit.Fake.Urls.Count);
+        Assert.Equal(kit.Fake.Urls[0], kit.Fake.Urls[1]);
+        Assert.Equal(ChapterStatus.Unlocked, kit.Save.chapterStatusDict[3]);
+    }
+
+    [Fact]
+    public void A_silent_server_times_out_after_twenty_seconds_and_a_record_is_started_three_times_at_most()
+    {
+        using var kit = new NetKit();
+        kit.Fake.Answer = _ => null;
+        Unlock(kit, 3);
+        for (int attempt = 1; attempt <= 3; attempt++)
+        {
+            kit.PumpUntil(() => kit.Fake.Urls.Count == attempt);
+            kit.World.Step(19.9);
+            Assert.True(kit.Http.Queue.Single().InFlight);
+            kit.World.Step(0.2);
+            Assert.False(kit.Http.Queue.Single().InFlight);
+            Assert.Equal(attempt, kit.World.SentTypes.Count(t => t == MessageTypes.NETWORK_ERROR));
+            kit.Http.RetryReq();
+        }
+        Assert.True(kit.World.Logged("TimeOut! :" + NetKit.Server + "chapter/unlock"));
+        kit.World.Step(0.1);
+        Assert.Empty(kit.Http.Queue);
+        Assert.Equal(3, kit.Fake.Urls.Count);
+        Assert.True(kit.World.Logged("Request given up after 3 attempts"));
+    }
+
+    [Fact]
+    public void Without_a_network_the_request_waits_for_the_retry()
+    {
+        using var kit = new NetKit();
+        bool online = false;
+        kit.Fake.Answer = _ => FakeHttp.Ok(ChapterAnswer);
+        kit.Http.IsNetworkConnected = () => online;
+        Unlock(kit, 3);
+        Assert.Contains(MessageTypes.NETWORK_ERROR, kit.World.SentTypes);
+        Assert.Single(kit.Http.Queue);
+        Assert.Empty(kit.Fake.Urls);
+
+        online = true;
+        kit.Http.RetryReq();
+        kit.Drain();
+        Assert.Single(kit.Fake.Urls);
+        Assert.Equal(ChapterStatus.Unlocked, kit.Save.chapterStatusDict[3]);
+    }
+
+    [Fact]
+    public void Two_quick_answers_are_both_sent()
+    {
+        using var kit = new NetKit();
+        kit.Send(MessageTypes.SET_OPTION_REQ, new OptionStatusArgs { optionId = 201, value = 1 });
+        kit.Now++;
+        kit.Send(MessageTypes.SET_OPTION_REQ, new OptionStatusArgs { optionId = 201, value = 2 });
+        kit.PumpUntil(() => kit.Fake.Urls.Count == 2);
+    }
+}
