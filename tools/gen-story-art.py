@@ -73,7 +73,8 @@ def chapter_art(c):
     name = c["title"] + " · " + c["desc"]
     lamp = ["-fill", GOLD, "-draw", "circle 560,120 560,80", "-fill", INK,
             "-draw", "polygon 520,405 545,150 575,150 600,405"]
-    magick(os.path.join(OUT, "ChapterCover_New", "chapter_%d.png" % cid),
+    cover_bundle = "ChapterCover_New" if c["section"] == 1 else "ChapterCover%d_New" % c["section"]
+    magick(os.path.join(OUT, cover_bundle, "chapter_%d.png" % cid),
            *gradient(720, 405, colour, INK), *lamp, *frame(720, 405, 8, 24, 5),
            *text(name, 44, "southwest", "+40+40"))
     for kind, bundle, label in (("end", "ChapterEndCover_New", "终"), ("open", "ChapterOpenCover_New", "始")):

@@ -39,6 +39,11 @@ def rec(*pairs):
     return OrderedDict(pairs)
 
 
+def cover_bundle(section):
+    # each section keeps its covers in its own bundle
+    return "ChapterCover_New" if section == 1 else "ChapterCover%d_New" % section
+
+
 def chapter_of(clip_id):
     return clip_id // 1000
 
@@ -81,7 +86,7 @@ def build():
         clips = [v for v in S.CLIPS if chapter_of(v["id"]) == cid]
         preview = next((v["id"] for v in clips if v["type"] == S.PREVIEW), 0)
         chs.append(rec(
-            ("id", cid), ("title", c["title"]), ("cover", "ChapterCover_New/chapter_%d" % cid),
+            ("id", cid), ("title", c["title"]), ("cover", "%s/chapter_%d" % (cover_bundle(c["section"]), cid)),
             ("desc", c["desc"]), ("startVideoID", c["start"]), ("sourceDataID", preview),
             ("videoNums", len(clips)), ("endingNums", sum(1 for v in clips if v.get("isEnding"))),
             ("keyCharacter", c.get("heroine", 0)), ("progressAwards", []),

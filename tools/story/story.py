@@ -78,6 +78,11 @@ CONDITIONS = {
     1102: [(OPTION_T, 1101, EQ, 2)],
     1103: [(OPTION_T, 1101, EQ, 3)],
     1104: [(OPTION_T, 1101, EQ, 4)],
+    # the heroine-route entries of the chapter map: a route qualifies at 20 likability
+    1105: [(VAR_T, 1, GT, 19)],
+    1106: [(VAR_T, 2, GT, 19)],
+    1107: [(VAR_T, 3, GT, 19)],
+    1108: [(VAR_T, 4, GT, 19)],
     # heroine chapters
     1201: [(OPTION_T, 1201, EQ, 1)],
     1202: [(OPTION_T, 1201, EQ, 2)],
@@ -85,6 +90,7 @@ CONDITIONS = {
     1204: [(OPTION_T, 1281, EQ, 2)],
     1301: [(QTE_T, 1351, EQ, 1)],
     1401: [(VAR_T, 3, GT, 29), (OPTION_T, 1401, EQ, 1)],  # two tests, both must hold
+    1501: [(VAR_T, 4, LT, 30)],        # 初夏 does not like you enough: death
 }
 
 # ---- option actions and their options ---------------------------------------------------
@@ -125,7 +131,7 @@ OPTION_ACTIONS = [
     dict(id=1401, type=SINGLE, title="雨巷药香", limitTime=6, defaultId=14012, isPause=True, isVideoEnd=True,
          desc="她递来一把伞。", options=[("和她共撑一把伞", [3], [20], None), ("把伞还给她", [3], [-5], None)]),
     dict(id=1501, type=SINGLE, title="潮汐酒馆", limitTime=0, isPause=True, isVideoEnd=True, endingImage="end_1501",
-         desc="她调了一杯新酒。", options=[("一饮而尽", [4], [20], None), ("慢慢品尝", [4], [10], None)]),
+         desc="她调了一杯新酒。", options=[("一饮而尽", [4], [20], None), ("慢慢品尝", [4], [20], None)]),  # a likability tie
 ]
 
 # ---- QTE actions -------------------------------------------------------------------------
@@ -246,8 +252,9 @@ CLIPS = [
     C(14099, "晚棠篇预告", "雨巷深处，有人撑伞。", type=PREVIEW),
 
     C(15001, "潮汐酒馆", "酒馆里只剩我们两个。", type=MAIN_ACTION, acts=[(-1, 1, 1501, OPT)],
-      kids=[(15002, 1)]),
+      kids=[(15091, 1501), (15002, 1)]),
     C(15002, "初夏 · 夏夜", "她说，这杯酒叫“月港”。", isChapterEnding=True),
+    C(15091, "错过的夏天", "她擦着杯子，再也没有看我。", isEnding=True, clue=DIAMOND_CLUE),
     C(15099, "初夏篇预告", "一杯酒，一个夏天。", type=PREVIEW),
 ]
 

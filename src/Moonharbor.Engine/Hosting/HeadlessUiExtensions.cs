@@ -102,6 +102,15 @@ public static class HeadlessUiExtensions
         return visible.Width > 0 && visible.Height > 0;
     }
 
+    // the same on a headless host
+    public static bool Click(this HeadlessHost host, string path) => host.World.Click(path);
+    public static bool Press(this HeadlessHost host, string path) => host.World.Press(path);
+    public static void Release(this HeadlessHost host) => host.World.Release();
+    public static void Drag(this HeadlessHost host, string path, float dx, float dy, int frames = 10, bool release = true) =>
+        host.World.Drag(path, dx, dy, frames, release);
+    public static string? ReadLabel(this HeadlessHost host, string path) => host.World.ReadLabel(path);
+    public static bool IsVisible(this HeadlessHost host, string path) => host.World.IsVisible(path);
+
     /// <summary>The element's centre in screen pixels (y up), after laying the UI out.</summary>
     public static Vector2 Centre(World world, string path)
     {

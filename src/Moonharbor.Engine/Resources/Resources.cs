@@ -3,13 +3,12 @@ using System.Reflection;
 using System.Text.Json;
 using Moonharbor.Engine.Core;
 using Moonharbor.Engine.Graphics;
-using StbImageSharp;
 
 namespace Moonharbor.Engine.Resources;
 
 /// <summary>
 /// The built-in resources: templates registered by path, and files under the resource folder
-/// (content/Resources): sprites and textures from PNG (a "name.sprite.json" beside a sprite may
+/// (content/Resources): sprites and textures from PNG, atlases (PNG plus "name.atlas.json") (a "name.sprite.json" beside a sprite may
 /// give its nine-slice border), text and JSON assets, and whatever other layers register a loader
 /// for (audio clips). Paths have no extension. A missing path logs one line and gives null.
 /// </summary>
@@ -29,6 +28,7 @@ public static class Resources
         RegisterLoader(LoadTexture);
         RegisterLoader(LoadSprite);
         RegisterLoader(LoadText);
+        RegisterLoader(LoadAtlas);
     }
 
     /// <summary>The resource folder; found by walking up from the program for "content/Resources" unless set.</summary>
@@ -137,9 +137,8 @@ public static class Resources
     static Texture? LoadTexture(string full)
     {
         var file = FindFile(full, ".png", ".jpg", ".jpeg");
-        if (file is null) return null;
-        var img = ImageResult.FromMemory(File.ReadAllBytes(file), ColorComponents.RedGreenBlueAlpha);
-        return new Texture(img.Width, img.Height, img.Data, System.IO.Path.GetFileNameWithoutExtension(file));
+        // a corrupt picture shows a placeholder (and says so), a missing one is null
+        return file is null ? null : ImageCodec.LoadOrPlaceholder(file);
     }
 
     static Sprite? LoadSprite(string full)
@@ -153,6 +152,14 @@ public static class Resources
             if (meta?.border is { Length: 4 } b) border = new Vector4(b[0], b[1], b[2], b[3]);
         }
         return new Sprite(tex, border: border, name: tex.Name);
+    }
+
+    /// <summary>"name.png" with its sheet description "name.atlas.json".</summary>
+    static SpriteAtlas? LoadAtlas(string full)
+    {
+        var tex = LoadTexture(full);
+        if (tex is null || !File.Exists(full + ".atlas.json")) return null;
+        return SpriteAtlas.FromJson(System.IO.Path.GetFileName(full), tex, File.ReadAllText(full + ".atlas.json"));
     }
 
     static TextAsset? LoadText(string full)

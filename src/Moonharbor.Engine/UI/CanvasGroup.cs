@@ -1,9 +1,10 @@
 using Moonharbor.Engine.Core;
+using Moonharbor.Engine.Tweens;
 
 namespace Moonharbor.Engine.UI;
 
 /// <summary>Alpha, interactability and raycast blocking for a whole subtree, multiplied down the tree.</summary>
-public sealed class CanvasGroup : Component
+public sealed class CanvasGroup : Component, ITweenAlpha
 {
     public float Alpha { get; set; } = 1f;
     public bool Interactable { get; set; } = true;

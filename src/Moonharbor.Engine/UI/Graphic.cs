@@ -1,4 +1,5 @@
 using System.Numerics;
+using Moonharbor.Engine.Tweens;
 using Moonharbor.Engine.Core;
 using Moonharbor.Engine.Graphics;
 using Moonharbor.Engine.Rendering;
@@ -6,7 +7,7 @@ using Moonharbor.Engine.Rendering;
 namespace Moonharbor.Engine.UI;
 
 /// <summary>Something a canvas draws and the pointer can hit.</summary>
-public abstract class Graphic : Behaviour
+public abstract class Graphic : Behaviour, ITweenColor
 {
     RectTransform? rect;
 

@@ -14,17 +14,8 @@ internal static class GreyTextures
     {
         var e = cache.GetOrCreateValue(source);
         if (e.Grey is not null && e.Version == source.Version) return e.Grey;
-        var src = source.Pixels;
-        var dst = e.Grey is { } g && g.Width == source.Width && g.Height == source.Height ? g.Pixels : new byte[src.Length];
-        for (int i = 0; i < src.Length; i += 4)
-        {
-            // luma, slightly darkened so locked things read as inactive
-            var l = (byte)Math.Min(255, (int)((src[i] * 0.299f + src[i + 1] * 0.587f + src[i + 2] * 0.114f) * 0.85f));
-            dst[i] = dst[i + 1] = dst[i + 2] = l;
-            dst[i + 3] = src[i + 3];
-        }
-        if (e.Grey is null || !ReferenceEquals(e.Grey.Pixels, dst)) e.Grey = new Texture(source.Width, source.Height, dst, source.Name + "#grey");
-        else e.Grey.MarkChanged();
+        // slightly darkened so locked things read as inactive
+        e.Grey = ImageOps.Desaturate(source, 0.85f);
         e.Version = source.Version;
         return e.Grey;
     }

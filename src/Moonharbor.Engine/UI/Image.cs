@@ -1,11 +1,12 @@
 using System.Numerics;
+using Moonharbor.Engine.Tweens;
 using Moonharbor.Engine.Graphics;
 using Moonharbor.Engine.Rendering;
 
 namespace Moonharbor.Engine.UI;
 
 /// <summary>A sprite (or a solid colour when it has none): simple, nine-sliced or filled.</summary>
-public sealed class Image : Graphic
+public sealed class Image : Graphic, ITweenFill
 {
     readonly RadialFill radial = new();
     float fillAmount = 1f;
