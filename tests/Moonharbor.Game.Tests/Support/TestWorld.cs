@@ -1,13 +1,14 @@
 using Moonharbor.Engine.Bus;
 using Moonharbor.Engine.Core;
+using Moonharbor.Engine.Hosting;
 using Moonharbor.Game.Foundation;
 using Moonharbor.Game.Foundation.Data;
 
 namespace Moonharbor.Game.Tests.Support;
 
 /// <summary>
-/// A fresh world with a manual clock, fresh singletons, captured log lines and a record of every
-/// bus message.
+/// The headless host (world on a manual clock) with fresh singletons, captured log lines and a
+/// record of every bus message.
 /// </summary>
 public sealed class TestWorld : IDisposable
 {
@@ -16,6 +17,7 @@ public sealed class TestWorld : IDisposable
 
     public TestWorld()
     {
+        Host = new HeadlessHost { Echo = false };
         oldSink = Log.Sink;
         oldLevel = Log.MinLevel;
         Log.Sink = (level, text) => { lock (Lines) Lines.Add((level, text)); };
@@ -23,11 +25,12 @@ public sealed class TestWorld : IDisposable
         GameLog.showLog = true;
         GameDataSets.ResetInstance();
         Net.Player.PlayerDataManager.ResetInstance();
-        Clock = new ManualClock();
-        World = new World(Clock);
+        Clock = Host.Clock;
+        World = Host.World;
         World.Bus.Observer = m => Sent.Add(m);
     }
 
+    public HeadlessHost Host { get; }
     public ManualClock Clock { get; }
     public World World { get; }
     public List<(LogLevel level, string text)> Lines { get; } = new();
@@ -53,9 +56,9 @@ public sealed class TestWorld : IDisposable
 
     public void Dispose()
     {
-        World.Dispose();
         Log.Sink = oldSink;
         Log.MinLevel = oldLevel;
+        Host.Dispose();
         GameDataSets.ResetInstance();
         Net.Player.PlayerDataManager.ResetInstance();
     }
