@@ -14,7 +14,6 @@ namespace Moonharbor.Desktop.Scenes.Demo;
 public sealed class DemoController : Behaviour
 {
     VideoPlayer player = null!;
-    RawImage surface = null!;
     Label status = null!;
     AudioSource sound = null!;
     AudioClip? chime;
@@ -28,7 +27,6 @@ public sealed class DemoController : Behaviour
         context = ctx;
         player = videoPlayer;
         chime = chimeClip;
-        surface = videoPlayer.SceneObject.GetComponent<RawImage>()!;
         status = SceneObject.Find<Label>("Panel/Status")!;
         sound = SceneObject.GetOrAddComponent<AudioSource>();
         player.Event += (_, kind, code) =>
@@ -49,8 +47,6 @@ public sealed class DemoController : Behaviour
 
     protected override void Update()
     {
-        // the clip's picture texture is swapped in place; the raw image only needs the reference
-        surface.Texture = player.Texture;
         frame++;
         var scroll = SceneObject.Find<ScrollView>("List")!;
         if (frame == 30)

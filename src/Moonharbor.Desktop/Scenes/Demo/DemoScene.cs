@@ -35,6 +35,7 @@ public sealed class DemoScene : IDesktopScene
 
         var video = root.Find("Video")!;
         var player = video.AddComponent<VideoPlayer>();
+        video.AddComponent<VideoSurface>().Player = player;
         var controller = root.AddComponent<DemoController>();
         controller.Setup(context, player, AudioClip.Load(Path.Combine(demo, "demo-chime.ogg")));
         var clip = Path.Combine(demo, "demo-clip.mp4");
