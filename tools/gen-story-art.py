@@ -1,5 +1,6 @@
 #!/usr/bin/env python3
-"""Draws the sample story's placeholder art with ImageMagick, in the palette of the UI.
+"""Draws the sample story's placeholder art with ImageMagick, in the palette of the UI, and renders
+its menu music with ffmpeg.
 
 Every picture lands in content/story/art/<bundle>/<sprite>.png, the bundle and sprite names the
 tables and the game ask for, so the packer can turn each folder into one bundle.
@@ -194,6 +195,29 @@ def story_pictures():
                "-draw", "roundrectangle 6,6 293,443 24,24")
 
 
+# Menu music named by the option actions' "audio": a name to an ffmpeg tone formula (8 s loops).
+MUSIC = {
+    "Tension": "0.25*sin(2*PI*110*t)*(0.6+0.4*sin(2*PI*2*t))+0.12*sin(2*PI*164.8*t)",
+    "Heart": "0.2*sin(2*PI*261.6*t)*exp(-1.5*mod(t,0.5))+0.12*sin(2*PI*392*t)*exp(-1.5*mod(t+0.25,0.5))",
+}
+
+
+def music():
+    if not shutil.which("ffmpeg"):
+        sys.exit("ffmpeg is missing (apt-get install ffmpeg)")
+    wanted = {a["audio"] for a in S.OPTION_ACTIONS if a.get("audio")} | {q["audio"] for q in S.QTE_ACTIONS if q.get("audio")}
+    missing = wanted - MUSIC.keys()
+    if missing:
+        sys.exit("no tone for the music " + ", ".join(sorted(missing)))
+    folder = os.path.join(OUT, "BGM_New")
+    os.makedirs(folder, exist_ok=True)
+    for name in sorted(wanted):
+        subprocess.run(["ffmpeg", "-nostdin", "-v", "error", "-y", "-f", "lavfi",
+                        "-i", "aevalsrc='%s':s=22050:d=8" % MUSIC[name], "-c:a", "libvorbis", "-q:a", "2",
+                        "-ac", "1", "-map_metadata", "-1", "-fflags", "+bitexact", "-flags:a", "+bitexact",
+                        os.path.join(folder, name + ".ogg")], check=True)
+
+
 # Bundles downloaded on demand (stage 1) rather than with the base stage (0).
 LATER = ("ChapterEndCover_New", "ChapterOpenCover_New", "actionendImage_New_chapter")
 
@@ -221,9 +245,10 @@ def main():
         heroine_art(h)
     icons()
     story_pictures()
+    music()
     write_bundle_list()
     n = sum(len(f) for _, _, f in os.walk(OUT))
-    print("art written: %d pictures in %s" % (n, os.path.relpath(OUT, ROOT)))
+    print("art written: %d files in %s" % (n, os.path.relpath(OUT, ROOT)))
 
 
 if __name__ == "__main__":

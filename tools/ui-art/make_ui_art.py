@@ -307,6 +307,19 @@ def disc(path, s=128, color=GOLD):
     c.save(path)
 
 
+# nine-slice borders (left, bottom, right, top) written beside the pictures that stretch
+BORDERS = {
+    "Panel.png": 52, "PanelDark.png": 52, "Toast.png": 46,
+    "ButtonPrimary.png": 46, "ButtonPrimaryLight.png": 46, "ButtonSecondary.png": 46, "ButtonDisabled.png": 46,
+}
+
+
+def write_borders(out):
+    for name, b in BORDERS.items():
+        with open(os.path.join(out, name[:-4] + ".sprite.json"), "w") as f:
+            f.write('{"border": [%d, %d, %d, %d]}\n' % (b, b, b, b))
+
+
 def main():
     out = sys.argv[1] if len(sys.argv) > 1 else os.path.join("content", "Resources", "UI")
     os.makedirs(out, exist_ok=True)
@@ -331,6 +344,7 @@ def main():
     glow(p("Glow.png"))
     spinner(p("Spinner.png"))
     disc(p("Disc.png"))
+    write_borders(out)
 
 
 if __name__ == "__main__":

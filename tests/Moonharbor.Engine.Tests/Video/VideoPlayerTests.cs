@@ -258,3 +258,28 @@ public class VideoPlayerTests
         Assert.InRange(r.Player.Time, 0.2, 0.8);      // the clock follows the wrap
     }
 }
+
+public class VideoSurfaceTests
+{
+    [Fact]
+    public void Surface_shows_the_assigned_players_picture_and_nothing_without_one()
+    {
+        using var host = new HeadlessHost { Echo = false };
+        var a = host.Create("A").AddComponent<VideoPlayer>();
+        var b = host.Create("B").AddComponent<VideoPlayer>();
+        var surface = host.Create("Surface").AddComponent<VideoSurface>();
+        a.Open("a");
+        b.Open("b", autoPlay: false);
+        surface.Player = a;
+        host.StepFrame();
+        Assert.Null(surface.Image.Texture);          // no picture yet
+        host.StepSeconds(0.2f);
+        Assert.Same(a.Texture, surface.Image.Texture);
+        surface.Player = b;
+        host.StepFrame();
+        Assert.Same(b.Texture, surface.Image.Texture);
+        SceneObject.Destroy(b.SceneObject);
+        host.StepFrames(2);
+        Assert.Null(surface.Image.Texture);
+    }
+}

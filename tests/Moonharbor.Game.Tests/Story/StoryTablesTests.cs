@@ -263,7 +263,7 @@ public sealed class StoryTablesTests : IDisposable
     }
 
     [Fact]
-    public void Every_picture_the_tables_name_is_drawn_and_packed()
+    public void Every_picture_and_music_the_tables_name_is_made_and_packed()
     {
         var f = new List<string>();
         var packed = JsonNode.Parse(File.ReadAllText(Path.Combine(StoryContent.StoryDir, "bundles", "android", "BundlesVersionInfo.json")))!
@@ -304,6 +304,10 @@ public sealed class StoryTablesTests : IDisposable
         foreach (var v in Clips.Where(v => v.isEnding && v.type == (int)VideoType.MainStoryVideo))
             Need("DeathEndingBg_New", v.id.ToString(System.Globalization.CultureInfo.InvariantCulture), $"clip {v.id}");
         foreach (var i in hub.itemDataSet.ItemDataList) NeedPath(i.icon, $"item {i.id}");
+        foreach (var music in hub.optionActionDataSet.OptionActionDataList.Select(a => a.audio)
+                     .Concat(hub.QTEActionDataSet.QTEActionDataList.Select(q => q.audio)).OfType<string>().Distinct())
+            if (!File.Exists(Path.Combine(StoryContent.StoryDir, "art", "BGM_New", music + ".ogg")))
+                f.Add($"music {music} missing from BGM_New");
         Need("common", "jinbi", "ending window");
         Need("common", "diamond", "ending window");
         NoFaults(f);

@@ -1,0 +1,127 @@
+using System.Numerics;
+using Moonharbor.Engine.Core;
+using Moonharbor.Engine.UI;
+using Moonharbor.Game.UI.Controls;
+using Xunit;
+
+namespace Moonharbor.Game.Tests.UI;
+
+public sealed class LayoutControlTests : IDisposable
+{
+    readonly UiFixture ui = new();
+
+    public void Dispose() => ui.Dispose();
+
+    ScrollRectCenter HorizontalScroll(int children, bool inactiveMiddle = false)
+    {
+        var view = new SceneObject(ui.World, "View");
+        view.AddComponent<RectTransform>().SizeDelta = new Vector2(600, 300);
+        var content = new SceneObject("Content", view);
+        var crt = content.AddComponent<RectTransform>();
+        content.AddComponent(new HorizontalLayoutGroup { Spacing = 20 });
+        for (int i = 0; i < children; i++)
+        {
+            var c = new SceneObject("Item" + i, content);
+            c.AddComponent<RectTransform>().SizeDelta = new Vector2(200, 200);
+            if (inactiveMiddle && i == 1) c.SetActive(false);
+        }
+        var scroll = view.AddComponent<ScrollView>();
+        scroll.Content = crt;
+        var center = view.AddComponent<ScrollRectCenter>();
+        center.Dir = 0;
+        center.InitData();
+        return center;
+    }
+
+    [Fact]
+    public void Horizontal_positions_centre_each_child()
+    {
+        var c = HorizontalScroll(3);
+        Assert.True(c.isInited);
+        Assert.Equal(new[] { 200f, -20f, -240f }, c.ChildrenPositions);
+        c.SetCenterItem(2);
+        Assert.Equal(2, c.CurCenterChildIndex);
+        Assert.Equal("Item2", c.CurCenterChildItem!.Name);
+    }
+
+    [Fact]
+    public void Drag_end_snaps_to_the_nearest_active_child()
+    {
+        var c = HorizontalScroll(3, inactiveMiddle: true);
+        int changes = 0;
+        c.OnCenterItemChanged = () => changes++;
+        var content = c.GetComponent<ScrollView>()!.Content!;
+        content.AnchoredPosition = new Vector2(-30, 0);   // nearest is the inactive middle one
+        c.OnBeginDrag(null!);
+        c.OnEndDrag(null!);
+        Assert.Equal(2, c.CurCenterChildIndex);
+        Assert.Equal(2, changes);   // the first, then the last, each nearer than the best so far
+        ui.Run(2);
+        Assert.Equal(-240f, content.AnchoredPosition.X, 1);
+        Assert.False(c.IsCentering);
+    }
+
+    [Fact]
+    public void Without_a_layout_group_it_is_not_inited()
+    {
+        var view = new SceneObject(ui.World, "V");
+        view.AddComponent<RectTransform>();
+        var content = new SceneObject("Content", view).AddComponent<RectTransform>();
+        view.AddComponent<ScrollView>().Content = content;
+        var c = view.AddComponent<ScrollRectCenter>();
+        c.InitData();
+        Assert.False(c.isInited);
+        Assert.True(ui.Tw.Logged("LayoutGroup component is null"));
+    }
+
+    [Fact]
+    public void Foldable_menu_slides_over_its_duration_and_ignores_clicks_meanwhile()
+    {
+        var o = new SceneObject(ui.World, "Menu");
+        o.AddComponent<RectTransform>();
+        o.AddComponent<Button>();
+        var button = o.AddComponent<UIButton>();
+        var content = new SceneObject("Content", o).AddComponent<RectTransform>();
+        var menu = o.AddComponent<FoldableMenuParent>();
+        menu.content = content;
+        for (int i = 0; i < 2; i++)
+        {
+            var e = new SceneObject("E" + i, o).AddComponent<RectTransform>();
+            e.SizeDelta = new Vector2(100, 80);
+            menu.childRectTransfrom.Add(e);
+        }
+        int after = 0;
+        menu.onAfterUnfold = () => after++;
+        ui.Step();
+        button.Press();
+        Assert.Equal(FoldState.Tweening, menu.foldState);
+        Assert.True(menu.childRectTransfrom[1].AnchoredPosition.X > 0);   // the first step right away
+        button.Press();   // ignored while sliding
+        ui.Run(0.21);
+        Assert.Equal(FoldState.Unfold, menu.foldState);
+        Assert.Equal(new[] { 100f, 200f }, menu.childRectTransfrom.Select(c => c.AnchoredPosition.X));
+        Assert.Equal(300f, menu.GetCurrentWidth());
+        Assert.Equal(1, after);
+        menu.QucikSetFold(true);
+        Assert.Equal(FoldState.Fold, menu.foldState);
+        Assert.Equal(100f, menu.GetCurrentWidth());
+    }
+
+    [Theory]
+    [InlineData("PassThroughVideo", true)]
+    [InlineData("NoPassPanel", false)]
+    [InlineData("Anything", true)]
+    public void Touch_capture_rule_goes_by_name(string name, bool passes)
+    {
+        Assert.Equal(passes, TouchManager.CaptureRule(new SceneObject(ui.World, name)));
+    }
+
+    [Fact]
+    public void Touch_manager_waits_for_the_double_tap_to_fail()
+    {
+        var tm = new SceneObject(ui.World, "Touch").AddComponent<TouchManager>();
+        Assert.Same(tm, TouchManager.Instance);
+        Assert.True(tm.tapGesture!.RequireDoubleTapFail);
+        Assert.Same(tm.tapGesture, tm.swipeGesture);
+    }
+}
