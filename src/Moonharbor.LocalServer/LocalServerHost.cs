@@ -79,6 +79,7 @@ public sealed class LocalServerHost : IAsyncDisposable, IDisposable
             if (fault is not null && !await ApplyFault(context, fault)) return;
             await next(context);
         });
+        app.UseRouting();   // after the slash fix, so routes see the cleaned path
 
         app.MapMethods("/Tidewell/GameVersion.json", GetHead, (HttpContext c) => VersionFile(c, host, api));
         app.MapMethods("/Tidewell/{**path}", GetHead, (HttpContext c, string path) => host.Serve(c, path));

@@ -93,6 +93,24 @@ public class PointerRoutingTests
     }
 
     [Fact]
+    public void AButtonSwitchedOffWhileHeldStopsHoldingAndGetsNoClick()
+    {
+        var (f, b, log) = Scene();
+        using var _f = f;
+        int holds = 0;
+        b.OnHold.AddListener(() => holds++);
+        f.World.Press("Root/Window/Ok");
+        f.World.Find("Root/Window")!.SetActive(false);
+        f.Step(3);
+        f.World.Release();
+        Assert.Equal(1, holds);
+        Assert.Equal(new[] { "down" }, log);
+        f.World.Find("Root/Window")!.SetActive(true);
+        Assert.True(f.World.Click("Root/Window/Ok"));
+        Assert.Equal(new[] { "down", "down", "up", "click" }, log);
+    }
+
+    [Fact]
     public void ReleasingOutsideTheButtonIsNoClick()
     {
         var (f, _, log) = Scene();
