@@ -24,7 +24,7 @@ public sealed class PointerInput : IWorldSystem
     /// <summary>The world's pointer input, made and registered on first use.</summary>
     public static PointerInput Of(World world) => world.GetService(w => new PointerInput(w));
 
-    /// <summary>Height of the UI screen, to turn the host's y-down positions into y-up ones.</summary>
+    /// <summary>Height of the UI screen, to turn the host's y-down positions into y-up ones (kept in step with UiScreen).</summary>
     public float ScreenHeight { get; set; } = 1920;
 
     /// <summary>Pointers currently held down and where they are (y up).</summary>

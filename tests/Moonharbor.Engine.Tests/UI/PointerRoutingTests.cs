@@ -32,6 +32,20 @@ public class PointerRoutingTests
     }
 
     [Fact]
+    public void HostSamplesAreTopDownOnTheEmulatedScreen()
+    {
+        using var f = new UiFixture(1080, 2340);
+        int clicks = 0;
+        f.Add(Ui.Button("Back", "", 100, 100).AnchorAt(0, 1)).GetComponent<Button>()!.OnClick.AddListener(() => clicks++);
+        var input = PointerInput.Of(f.World);
+        input.Down(0, 50, 50);   // 50 px from the top left of the window's screen
+        input.Up(0, 50, 50);
+        f.Step();
+        Assert.Equal(1, clicks);
+        Assert.Equal(new Vector2(50, 2290), input.Position);
+    }
+
+    [Fact]
     public void AModalBlocksWhatLiesUnderItUntilItGoes()
     {
         var (f, _, log) = Scene();
