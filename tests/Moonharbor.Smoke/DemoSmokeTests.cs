@@ -2,20 +2,40 @@ using System.Globalization;
 
 namespace Moonharbor.Smoke;
 
-/// <summary>The demo in a real window: video events in order, a real click, a non-blank screenshot.</summary>
+/// <summary>
+/// The demo in a real window under Xvfb, driven by real X events (xdotool): a click on the button,
+/// a drag on the list, the clip played to its end, and a screenshot that is not blank where the
+/// video and the text are.
+/// </summary>
 public class DemoSmokeTests
 {
+    static readonly TimeSpan Wait = TimeSpan.FromSeconds(60);
+
     [Fact]
-    public void DemoPlaysItsClipToTheEndAndDrawsVideoAndText()
+    public void DemoReactsToAClickPlaysItsClipAndDrawsVideoAndText()
     {
         var shot = Path.Combine(Paths.Artifacts, "smoke-demo.png");
         File.Delete(shot);
-        using var host = new HostProcess("--demo", "--frames", "330", "--screenshot", shot);
+        using var host = new HostProcess("--demo", "--frames", "420", "--screenshot", shot);
 
-        var finished = host.WaitFor("DEMO video Finished", TimeSpan.FromSeconds(60));
-        Assert.Equal(0, host.WaitForExit(TimeSpan.FromSeconds(30)));
+        host.WaitFor("DEMO ready", Wait);
+        var window = host.XDoToolOutput("search", "--sync", "--name", "^Moonharbor$").Split('\n')[0].Trim();
+        var (bx, by) = Centre(host, "button");
+        // press and release with nothing between: both fall within one frame and must still click
+        host.XDoTool("mousemove", "--window", window, bx, by, "click", "1");
+        Assert.Equal("DEMO button clicked 1", host.WaitFor("DEMO button clicked", Wait));
 
-        var video = host.Seen.Where(l => l.StartsWith("DEMO video ", StringComparison.Ordinal) && !l.Contains(" open ")).Select(l => l["DEMO video ".Length..]).ToList();
+        var (lx, ly) = Centre(host, "list");
+        host.XDoTool("mousemove", "--window", window, lx, ly, "mousedown", "1");
+        // warps while a button is held make no motion events: move relatively, a step at a time
+        for (int i = 0; i < 8; i++) host.XDoTool("mousemove_relative", "--", "0", "-25");
+        host.XDoTool("mouseup", "1");
+        host.WaitFor("DEMO list scrolled", Wait);
+
+        host.WaitFor("DEMO video Finished", Wait);
+        Assert.Equal(0, host.WaitForExit(Wait));
+
+        var video = host.Seen.Where(l => l.StartsWith("DEMO video ", StringComparison.Ordinal)).Select(l => l["DEMO video ".Length..]).ToList();
         Assert.Equal(new[] { "Ready", "Started", "FirstFrameReady", "Finished" }, video);
 
         Assert.True(File.Exists(shot), "no screenshot saved");
@@ -29,9 +49,13 @@ public class DemoSmokeTests
         }
     }
 
-    static float[] Region(HostProcess host, string name)
+    // "DEMO region NAME x y w h window cx cy": canvas rectangle, then its centre in window pixels
+    static float[] Region(HostProcess host, string name) =>
+        host.WaitFor($"DEMO region {name} ", TimeSpan.FromSeconds(1)).Split(' ')[3..7].Select(s => float.Parse(s, CultureInfo.InvariantCulture)).ToArray();
+
+    static (string x, string y) Centre(HostProcess host, string name)
     {
-        var line = host.WaitFor($"DEMO region {name} ", TimeSpan.FromSeconds(1));
-        return line.Split(' ')[3..].Select(s => float.Parse(s, CultureInfo.InvariantCulture)).ToArray();
+        var parts = host.WaitFor($"DEMO region {name} ", TimeSpan.FromSeconds(1)).Split(' ');
+        return (parts[8], parts[9]);
     }
 }

@@ -73,15 +73,20 @@ public sealed class HostProcess : IDisposable
     }
 
     /// <summary>Runs xdotool on the host's screen.</summary>
-    public void XDoTool(params string[] args)
+    public void XDoTool(params string[] args) => XDoToolOutput(args);
+
+    /// <summary>Runs xdotool on the host's screen and returns what it printed.</summary>
+    public string XDoToolOutput(params string[] args)
     {
         var psi = new ProcessStartInfo("xdotool") { UseShellExecute = false, RedirectStandardError = true, RedirectStandardOutput = true };
         foreach (var a in args) psi.ArgumentList.Add(a);
         psi.Environment["DISPLAY"] = Display;
         if (XAuthority.Length > 0) psi.Environment["XAUTHORITY"] = XAuthority;
         using var p = Process.Start(psi)!;
-        p.WaitForExit(10_000);
+        var output = p.StandardOutput.ReadToEnd();
+        Assert.True(p.WaitForExit(10_000), $"xdotool {string.Join(' ', args)} hung");
         Assert.True(p.ExitCode == 0, $"xdotool {string.Join(' ', args)} failed: {p.StandardError.ReadToEnd()}");
+        return output;
     }
 
     static string Tail(string s, int n) => string.Join('\n', s.Split('\n').TakeLast(n));

@@ -84,7 +84,11 @@ public sealed class MonoGameAudioBackend : IAudioBackend
         silent.Dispose();
     }
 
-    /// <summary>One sound; its time is kept on the game clock (OpenAL does not report a position).</summary>
+    /// <summary>
+    /// One sound; its time and state are kept on the game clock, like the silent backend's, so game
+    /// logic sees the same thing with or without a device (OpenAL reports no position, and its state
+    /// lags the call that changed it).
+    /// </summary>
     sealed class Playback(IClock clock, AudioClip clip, SoundEffectInstance instance, bool loop) : IAudioPlayback
     {
         readonly double started = clock.Now;
@@ -92,9 +96,10 @@ public sealed class MonoGameAudioBackend : IAudioBackend
         bool stopped, loopFlag = loop;
 
         public AudioClip Clip => clip;
-        public bool Finished => stopped || (!loopFlag && instance.State == SoundState.Stopped);
-        public bool IsPlaying => !Finished && instance.State == SoundState.Playing;
-        public bool IsPaused => !stopped && instance.State == SoundState.Paused;
+        double Played => (pausedAt >= 0 ? pausedAt : clock.Now) - started - pausedTotal;
+        public bool Finished => stopped || (!loopFlag && clip.Length > 0 && Played >= clip.Length);
+        public bool IsPlaying => !Finished && pausedAt < 0;
+        public bool IsPaused => !stopped && pausedAt >= 0;
 
         public float Volume
         {
@@ -118,9 +123,8 @@ public sealed class MonoGameAudioBackend : IAudioBackend
         {
             get
             {
-                var played = (pausedAt >= 0 ? pausedAt : clock.Now) - started - pausedTotal;
                 if (clip.Length <= 0) return 0;
-                return loopFlag ? played % clip.Length : Math.Min(played, clip.Length);
+                return loopFlag ? Played % clip.Length : Math.Min(Played, clip.Length);
             }
         }
 

@@ -63,6 +63,8 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
     public FrameTimer FrameTimer => frameTimer;
     public int Frame => updates;
     public string SceneName { get; private set; } = "";
+    /// <summary>Where the canvas sits in the window now.</summary>
+    public Letterbox Letterbox => Letterbox.Fit(GraphicsDevice.PresentationParameters.BackBufferWidth, GraphicsDevice.PresentationParameters.BackBufferHeight);
 
     /// <summary>Closes the window after the current frame.</summary>
     public void RequestExit() => exitRequested = true;
@@ -122,7 +124,7 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
     protected override void Update(GameTime gameTime)
     {
         frameTimer.Begin();
-        foreach (var k in input.Pump(world, canvas.Box))
+        foreach (var k in input.Pump(world, Letterbox))
             if (k == Key.F12) pendingShot ??= Screenshot.NextPath();
         clock.Set(gameTime.TotalGameTime);
         world.Step();
@@ -133,7 +135,7 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
     protected override void Draw(GameTime gameTime)
     {
         if (frameTimer.Count == 0 && updates == 0) frameTimer.Begin();
-        var box = Letterbox.Fit(GraphicsDevice.PresentationParameters.BackBufferWidth, GraphicsDevice.PresentationParameters.BackBufferHeight);
+        var box = Letterbox;
         GraphicsDevice.Clear(Microsoft.Xna.Framework.Color.Black);
         canvas.Begin(box);
         drawList.ScreenWidth = Letterbox.ReferenceWidth;

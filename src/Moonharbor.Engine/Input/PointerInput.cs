@@ -24,7 +24,7 @@ public sealed class PointerInput : IWorldSystem
     /// <summary>The world's pointer input, made and registered on first use.</summary>
     public static PointerInput Of(World world) => world.GetService(w => new PointerInput(w));
 
-    /// <summary>Height of the UI screen, to turn the host's y-down positions into y-up ones.</summary>
+    /// <summary>Height of the UI screen, to turn the host's y-down positions into y-up ones (kept in step with UiScreen).</summary>
     public float ScreenHeight { get; set; } = 1920;
 
     /// <summary>Pointers currently held down and where they are (y up).</summary>
@@ -38,6 +38,10 @@ public sealed class PointerInput : IWorldSystem
     public void Down(int pointerId, float x, float y) => Queue(pointerId, PointerPhase.Down, x, y);
     public void Move(int pointerId, float x, float y) => Queue(pointerId, PointerPhase.Move, x, y);
     public void Up(int pointerId, float x, float y) => Queue(pointerId, PointerPhase.Up, x, y);
+    /// <summary>A mouse-wheel turn at (x, y); <paramref name="delta"/> in wheel notches, positive away from the user.</summary>
+    public void Wheel(float x, float y, float delta) =>
+        pending.Enqueue(new PointerEvent(0, PointerPhase.Scroll, new Vector2(x, ScreenHeight - y), 0, new Vector2(0, delta)));
+
     public void Cancel(int pointerId) => Queue(pointerId, PointerPhase.Cancel, Position.X, ScreenHeight - Position.Y);
 
     /// <summary>Queues a sample already in y-up screen space (tests and synthetic input).</summary>
@@ -63,6 +67,8 @@ public sealed class PointerInput : IWorldSystem
                 case PointerPhase.Down:
                     if (down.ContainsKey(e.PointerId)) continue;   // a second down without an up
                     down[e.PointerId] = e.Position;
+                    break;
+                case PointerPhase.Scroll:
                     break;
                 case PointerPhase.Move:
                     if (down.ContainsKey(e.PointerId)) down[e.PointerId] = e.Position;

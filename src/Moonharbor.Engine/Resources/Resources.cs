@@ -29,6 +29,7 @@ public static class Resources
         RegisterLoader(LoadSprite);
         RegisterLoader(LoadText);
         RegisterLoader(LoadAtlas);
+        RegisterLoader(full => FindFile(full, ".ogg", ".wav") is { } f ? Audio.AudioClip.Load(f) : null);
     }
 
     /// <summary>The resource folder; found by walking up from the program for "content/Resources" unless set.</summary>

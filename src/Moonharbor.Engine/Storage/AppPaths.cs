@@ -22,6 +22,8 @@ public sealed class AppPaths
     public string PersistentData { get; }
     public string TemporaryCache { get; }
     public string PackagedContent { get; }
+    /// <summary>The built-in resource folder inside the packaged content.</summary>
+    public string Resources => Path.Combine(PackagedContent, "Resources");
 
     /// <summary>The paths the game reads; made from the environment on first use unless a host set them.</summary>
     public static AppPaths Current

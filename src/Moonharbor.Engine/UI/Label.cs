@@ -59,19 +59,27 @@ public sealed class Label : Graphic
     public float PreferredWidth => Measure(0).X;
     public float PreferredHeight => Measure(Wrap ? RectTransform.Size.X : 0).Y;
 
+    // one slot for the unwrapped size, one for the last wrapped width: layout asks for both every frame
+    readonly (string text, float size, float spacing, bool rich, ITextEngine? engine, float width)[] measureKeys = new (string, float, float, bool, ITextEngine?, float)[2];
+    readonly Vector2[] measured = new Vector2[2];
+
     Vector2 Measure(float width)
     {
         var engine = Engine;
+        int slot = width > 0 ? 1 : 0;
+        var k = (text, FontSize, LineSpacing, RichText, (ITextEngine?)engine, width);
+        if (measureKeys[slot] == k) return measured[slot];
+        measureKeys[slot] = k;
         var spans = RichText ? ColorSpans.Parse(text) : new[] { new TextSpan(text) };
         var b = TextLayout.Layout(engine, spans, FontSize, width, LineSpacing, Alignment, 0, 0, null);
-        return new Vector2(b.ContentWidth, b.ContentHeight);
+        return measured[slot] = new Vector2(b.ContentWidth, b.ContentHeight);
     }
 
     protected internal override Vector2? GetPreferredSize(float availableWidth)
     {
-        var w = Measure(0).X;
-        var h = Measure(Wrap && availableWidth > 0 ? availableWidth : 0).Y;
-        return new Vector2(w, h);
+        var unwrapped = Measure(0);
+        if (!Wrap || availableWidth <= 0 || availableWidth >= unwrapped.X) return unwrapped;
+        return new Vector2(unwrapped.X, Measure(availableWidth).Y);
     }
 
     protected internal override void Populate(DrawList list, in UiDrawContext ctx)

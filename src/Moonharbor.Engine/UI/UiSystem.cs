@@ -117,7 +117,7 @@ public sealed class UiSystem : IWorldSystem
             clip = clip is { } outer ? outer.Intersect(r) : r;
             list?.PushClip(ctx.ToDraw(r));
         }
-        foreach (var child in node.Children.ToArray()) Visit(child, false, alpha, blocks, clip, list, hits, screenH);
+        foreach (var child in node.Children) Visit(child, false, alpha, blocks, clip, list, hits, screenH);
         if (clips && rt is not null) list?.PopClip();
     }
 }

@@ -211,6 +211,9 @@ public sealed class VideoPlayer : Component
         return new Texture(f.Width, f.Height, (byte[])f.Pixels.Clone(), (path ?? Name) + "#frame");
     }
 
+    /// <summary>The asynchronous form: the copy arrives at the start of the next frame (null without a picture).</summary>
+    public void ExtractFrame(Action<Texture?> done) => World.Post(() => done(this.IsAlive() ? ExtractFrame() : null));
+
     protected internal override void OnDestroy() => ReleaseBackend();
 
     // ---- per-frame work (called by VideoPlayerSystem) ----

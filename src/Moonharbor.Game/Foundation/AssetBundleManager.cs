@@ -16,7 +16,7 @@ public static class AssetBundleManager
     public static Action? DownLoadFinishAction;
     public static Action<float>? DownLoadProgressChanged;
 
-    /// <summary>Text downloads and the routine host; set by the start-up before <see cref="StartBaseDownload"/>.</summary>
+    /// <summary>Text downloads and the routine host; the download manager unless set (tests).</summary>
     public static IDownloadQueue? DownloadQueue;
     /// <summary>How bundle bytes are fetched (HTTP or packaged files).</summary>
     public static IBundleTransport Transport = HttpBundleTransport.Shared;
@@ -39,6 +39,8 @@ public static class AssetBundleManager
     public static BundleVersionInfo OnlineVersionInfo => _onlineVersionInfo;
     public static BundleVersionInfo LocalVersionInfo => _localVersionInfo;
     public static BundleCache Cache => _cache;
+
+    static IDownloadQueue Queue => DownloadQueue ?? DownloadManager.Instance;
 
     static string LocalVersionFile => Path.Combine(_settings.LocalSavePath, _settings.VersionFileName);
 
@@ -68,7 +70,7 @@ public static class AssetBundleManager
     public static void StartBaseDownload()
     {
         LoadFinishAction = BaseFinish;
-        var queue = DownloadQueue ?? throw new InvalidOperationException("AssetBundleManager.DownloadQueue is not set");
+        var queue = Queue;
         if (_settings.VersionSource?.BundleVersion == 1)
         {
             queue.RoutineHost.StartRoutine(ReadPackagedVersionFile());
@@ -210,8 +212,7 @@ public static class AssetBundleManager
 
     static void StartDownload(BundleTask task)
     {
-        var queue = DownloadQueue ?? throw new InvalidOperationException("AssetBundleManager.DownloadQueue is not set");
-        queue.RoutineHost.StartRoutine(DownloadRoutine(task));
+        Queue.RoutineHost.StartRoutine(DownloadRoutine(task));
     }
 
     static IEnumerator DownloadRoutine(BundleTask task)

@@ -27,7 +27,7 @@ public sealed class GameDataManager : SceneSingleton<GameDataManager>
     public event LoadDataFinishHandler? EventLoadDataFinish;
     public event DataDownloadFailedHandler? EventDownLoadFailed;
 
-    /// <summary>Text downloads and the routine host (the download queue).</summary>
+    /// <summary>Text downloads and the routine host; the download manager unless set (tests).</summary>
     public IDownloadQueue? DownloadQueue;
     /// <summary>The current version entry (its JsonVersion and AssetsURL).</summary>
     public IAssetVersionSource? VersionSource;
@@ -105,8 +105,8 @@ public sealed class GameDataManager : SceneSingleton<GameDataManager>
 
     string VersionFolder(int version) => _baseFolder + version.ToString(System.Globalization.CultureInfo.InvariantCulture) + "/";
 
-    IDownloadQueue Queue => DownloadQueue ?? throw new InvalidOperationException("GameDataManager.DownloadQueue is not set");
-    Behaviour Host => DownloadQueue?.RoutineHost ?? this;
+    IDownloadQueue Queue => DownloadQueue ?? DownloadManager.Instance;
+    Behaviour Host => Queue.RoutineHost;
 
     bool TryParseList(string text)
     {

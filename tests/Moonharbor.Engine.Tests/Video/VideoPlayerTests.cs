@@ -1,4 +1,5 @@
 using Moonharbor.Engine.Core;
+using Moonharbor.Engine.Graphics;
 using Moonharbor.Engine.Hosting;
 using Moonharbor.Engine.Video;
 using Xunit;
@@ -243,6 +244,13 @@ public class VideoPlayerTests
         r.Host.StepSeconds(0.5f);
         Assert.Equal(n, FakeVideoPlayer.FrameNumberOf(copy));
         Assert.True(FakeVideoPlayer.FrameNumberOf(live) > n);
+
+        Texture? later = null;
+        r.Player.ExtractFrame(t => later = t);
+        Assert.Null(later);
+        r.Host.StepFrame();
+        Assert.NotNull(later);
+        Assert.NotSame(live, later);
     }
 
     [Fact]
