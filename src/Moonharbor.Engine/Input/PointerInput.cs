@@ -38,6 +38,10 @@ public sealed class PointerInput : IWorldSystem
     public void Down(int pointerId, float x, float y) => Queue(pointerId, PointerPhase.Down, x, y);
     public void Move(int pointerId, float x, float y) => Queue(pointerId, PointerPhase.Move, x, y);
     public void Up(int pointerId, float x, float y) => Queue(pointerId, PointerPhase.Up, x, y);
+    /// <summary>A mouse-wheel turn at (x, y); <paramref name="delta"/> in wheel notches, positive away from the user.</summary>
+    public void Wheel(float x, float y, float delta) =>
+        pending.Enqueue(new PointerEvent(0, PointerPhase.Scroll, new Vector2(x, ScreenHeight - y), 0, new Vector2(0, delta)));
+
     public void Cancel(int pointerId) => Queue(pointerId, PointerPhase.Cancel, Position.X, ScreenHeight - Position.Y);
 
     /// <summary>Queues a sample already in y-up screen space (tests and synthetic input).</summary>
@@ -63,6 +67,8 @@ public sealed class PointerInput : IWorldSystem
                 case PointerPhase.Down:
                     if (down.ContainsKey(e.PointerId)) continue;   // a second down without an up
                     down[e.PointerId] = e.Position;
+                    break;
+                case PointerPhase.Scroll:
                     break;
                 case PointerPhase.Move:
                     if (down.ContainsKey(e.PointerId)) down[e.PointerId] = e.Position;
