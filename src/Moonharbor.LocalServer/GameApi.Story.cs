@@ -194,7 +194,7 @@ public sealed partial class GameApi
         var user = RequireUser(tx, q);
         q.Long("timestamp");
         var sums = new SortedDictionary<int, int>();
-        foreach (var v in tables.Variables.GameVariableList) if (v.type == 1) sums[v.id] = 0;
+        foreach (var v in tables.Variables.GameVariableList) if (tables.IsLikability(v.id)) sums[v.id] = 0;
         foreach (var (actionId, answer) in OptionsOf(tx, user.UserId))
             if (tables.ChosenOption(actionId, answer) is { variableIDList: [var variable, ..], valueList: [var value, ..] }
                 && sums.ContainsKey(variable))

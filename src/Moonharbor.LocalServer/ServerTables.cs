@@ -54,5 +54,6 @@ public sealed class ServerTables
         return Options.Get(ids[answer - 1]);
     }
 
-    public bool IsLikability(int variableId) => Variables.Get(variableId)?.type == 1;
+    /// <summary>The heroines' likability variables: ids 1 to 4 of type 1.</summary>
+    public bool IsLikability(int variableId) => variableId is >= 1 and <= 4 && Variables.Get(variableId)?.type == 1;
 }

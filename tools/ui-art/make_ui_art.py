@@ -159,7 +159,7 @@ def panel(path, fill_top, fill_bottom, size=160, radius=36, inner_line=True):
     c.save(path)
 
 
-def button(path, top, bottom, border, w=160, h=112, radius=40, border_w=2.5, gloss=0.22):
+def button(path, top, bottom, border, w=160, h=112, radius=40, border_w=2.5, gloss=0.14):
     c = Canvas(w, h)
     body = rounded_rect(w / 2, h / 2, w / 2 - 2, h / 2 - 2, radius)
     c.draw(body, vgrad(top, bottom, h))
@@ -300,6 +300,16 @@ def spinner(path, s=128):
     c.save(path)
 
 
+def badge(path, s=160):
+    """The round ink medal the dialog icons sit in, ringed in gold."""
+    c = Canvas(s, s)
+    m = s / 2
+    c.draw(circle(m, m, m - 3), vgrad((0x3A, 0x33, 0x40), INK, s))
+    c.draw(ring(circle(m, m, m - 3), 4), GOLD)
+    c.draw(ring(circle(m, m, m - 11), 1.5), GOLD, alpha=0.6)
+    c.save(path)
+
+
 def disc(path, s=128, color=GOLD):
     """A filled circle for radial fills (countdown circles)."""
     c = Canvas(s, s)
@@ -326,9 +336,9 @@ def main():
     p = lambda n: os.path.join(out, n)
     panel(p("Panel.png"), (0xF8, 0xF2, 0xE7), (0xEC, 0xE1, 0xCD))
     panel(p("PanelDark.png"), (0x2D, 0x28, 0x33), INK)
-    panel(p("Toast.png"), (0x2D, 0x28, 0x33), INK, size=112, radius=40, inner_line=False)
+    panel(p("Toast.png"), (0x45, 0x3D, 0x4B), (0x2C, 0x27, 0x31), size=112, radius=40, inner_line=False)
     button(p("ButtonPrimary.png"), shade(RED, 1.18), shade(RED, 0.82), GOLD)
-    button(p("ButtonPrimaryLight.png"), (0xD4, 0x52, 0x3F), shade(RED, 1.05), (0xF0, 0xD2, 0x8C), border_w=3.5, gloss=0.3)
+    button(p("ButtonPrimaryLight.png"), (0xD4, 0x52, 0x3F), shade(RED, 1.05), (0xF0, 0xD2, 0x8C), border_w=3.5, gloss=0.2)
     button(p("ButtonSecondary.png"), (0xFB, 0xF6, 0xEC), (0xE8, 0xDC, 0xC6), GOLD, gloss=0.1)
     button(p("ButtonDisabled.png"), shade(ASH, 1.1), shade(ASH, 0.85), shade(ASH, 0.7), gloss=0.08)
     icon_close(p("IconClose.png"))
@@ -344,6 +354,7 @@ def main():
     glow(p("Glow.png"))
     spinner(p("Spinner.png"))
     disc(p("Disc.png"))
+    badge(p("Badge.png"))
     write_borders(out)
 
 

@@ -18,7 +18,7 @@ public static class FontLocator
     };
 
     /// <summary>A font system with the first face that loads, or null when none does.</summary>
-    public static FontSystem? Load(string? setting)
+    public static GameFont? Load(string? setting)
     {
         foreach (var (path, face) in Candidates(setting))
         {
@@ -26,11 +26,11 @@ public static class FontLocator
             try
             {
                 var bytes = FontCollection.Extract(File.ReadAllBytes(path), face);
-                var fs = new FontSystem(new FontSystemSettings { FontResolutionFactor = 1f, KernelWidth = 1, KernelHeight = 1 });
+                var fs = new FontSystem();
                 fs.AddFont(bytes);
                 fs.GetFont(32).MeasureString("字");   // stb fails here on a damaged font, not in AddFont
                 Log.Info($"[Font] {path}{(face is null ? "" : $" ({face})")}");
-                return fs;
+                return new GameFont(fs, path);
             }
             catch (Exception e)
             {

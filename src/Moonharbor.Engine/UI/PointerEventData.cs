@@ -21,4 +21,6 @@ public sealed class PointerEventData
     public bool EligibleForClick { get; internal set; }
     public bool IsDown { get; internal set; }
     public double PressTime { get; internal set; }
+    /// <summary>Wheel notches of a scroll event (y positive away from the user).</summary>
+    public Vector2 ScrollDelta { get; internal set; }
 }

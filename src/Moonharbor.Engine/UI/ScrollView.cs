@@ -9,7 +9,7 @@ namespace Moonharbor.Engine.UI;
 /// moving with decaying velocity after release, and springs back (elastic) or stops (clamped)
 /// at its ends. Normalized position: 0 is the left / bottom end, 1 the right / top end.
 /// </summary>
-public sealed class ScrollView : Behaviour, IBeginDragHandler, IDragHandler, IEndDragHandler, IPointerDownHandler
+public sealed class ScrollView : Behaviour, IBeginDragHandler, IDragHandler, IEndDragHandler, IPointerDownHandler, IScrollHandler
 {
     Vector2 pointerStart, contentStart, prevPosition;
     Vector2 velocity;
@@ -26,6 +26,9 @@ public sealed class ScrollView : Behaviour, IBeginDragHandler, IDragHandler, IEn
     public bool Inertia { get; set; } = true;
     /// <summary>Fraction of the velocity left after one second.</summary>
     public float DecelerationRate { get; set; } = 0.135f;
+
+    /// <summary>Content units one wheel notch moves.</summary>
+    public float ScrollSensitivity { get; set; } = 120f;
 
     public UiEvent<Vector2> OnValueChanged { get; } = new();
     public bool IsDragging { get; private set; }
@@ -72,6 +75,21 @@ public sealed class ScrollView : Behaviour, IBeginDragHandler, IDragHandler, IEn
     }
 
     public void OnEndDrag(PointerEventData e) => IsDragging = false;
+
+    public void OnScroll(PointerEventData e)
+    {
+        if (Content is null || IsDragging) return;
+        var d = e.ScrollDelta;
+        // a vertical wheel scrolls a horizontal-only list sideways
+        if (!Vertical && Horizontal && d.X == 0) d = new Vector2(d.Y, 0);
+        // y up: turning the wheel away from the user shows what lies above
+        var pos = Content.AnchoredPosition + new Vector2(d.X, -d.Y) * ScrollSensitivity;
+        if (MovementType != MovementType.Unrestricted) pos += Offset(pos - Content.AnchoredPosition);
+        velocity = Vector2.Zero;
+        var before = Content.AnchoredPosition;
+        SetContentPosition(pos);
+        if (Content.AnchoredPosition != before) OnValueChanged.Invoke(NormalizedPosition);
+    }
 
     protected internal override void OnDisable()
     {

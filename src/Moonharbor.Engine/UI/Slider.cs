@@ -14,6 +14,9 @@ public sealed class Slider : Selectable, IDragHandler, IBeginDragHandler
     public RectTransform? FillRect { get; set; }
     public RectTransform? HandleRect { get; set; }
     public UiEvent<float> OnValueChanged { get; } = new();
+    /// <summary>Pressed and released (a seek bar pauses its updates in between).</summary>
+    public UiEvent OnDown { get; } = new();
+    public UiEvent OnUp { get; } = new();
 
     public float Value
     {
@@ -47,6 +50,13 @@ public sealed class Slider : Selectable, IDragHandler, IBeginDragHandler
     {
         base.OnPointerDown(e);
         FromPointer(e);
+        OnDown.Invoke();
+    }
+
+    public override void OnPointerUp(PointerEventData e)
+    {
+        base.OnPointerUp(e);
+        OnUp.Invoke();
     }
 
     public void OnBeginDrag(PointerEventData e) { }

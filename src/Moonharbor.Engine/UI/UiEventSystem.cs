@@ -43,7 +43,7 @@ public sealed class UiEventSystem
     void Handle(PointerEvent e)
     {
         if (!pointers.TryGetValue(e.PointerId, out var p)) pointers[e.PointerId] = p = new PointerEventData { PointerId = e.PointerId, Position = e.Position };
-        p.Delta = e.Position - p.Position;
+        p.Delta = e.Phase == PointerPhase.Scroll ? Vector2.Zero : e.Position - p.Position;
         p.Position = e.Position;
         p.Hit = ui.Raycast(e.Position)?.Graphic.SceneObject;
         switch (e.Phase)
@@ -52,6 +52,11 @@ public sealed class UiEventSystem
             case PointerPhase.Move: Move(p); break;
             case PointerPhase.Up: Up(p, true); break;
             case PointerPhase.Cancel: Up(p, false); break;
+            case PointerPhase.Scroll:
+                p.ScrollDelta = e.ScrollDelta;
+                Execute<IScrollHandler>(p.Hit, p, (h, d) => h.OnScroll(d));
+                p.ScrollDelta = Vector2.Zero;
+                break;
         }
     }
 

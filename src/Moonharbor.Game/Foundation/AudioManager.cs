@@ -1,6 +1,7 @@
 using Moonharbor.Engine.Assets;
 using Moonharbor.Engine.Audio;
 using Moonharbor.Engine.Core;
+using Moonharbor.Engine.Resources;
 using Moonharbor.Engine.Storage;
 
 namespace Moonharbor.Game.Foundation;
@@ -106,10 +107,8 @@ public sealed class AudioManager : SceneSingleton<AudioManager>
 
     static AudioClip? LoadBuiltInClip(string path)
     {
-        var full = SafePath.TryCombine(Path.Combine(AppPaths.Current.PackagedContent, "Resources"), path, allowSubfolders: true);
-        if (full is null) return null;
-        foreach (var ext in new[] { ".wav", ".ogg" })
-            if (File.Exists(full + ext)) return AudioClip.Load(full + ext, Path.GetFileName(path));
-        return null;
+        var full = SafePath.TryCombine(Resources.Root, path, allowSubfolders: true);
+        var file = full is null ? null : Resources.FindFile(full, ".ogg", ".wav");
+        return file is null ? null : AudioClip.Load(file, Path.GetFileName(path));
     }
 }

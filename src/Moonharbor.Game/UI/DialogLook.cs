@@ -40,16 +40,20 @@ public static class DialogLook
         return frame;
     }
 
-    public static SceneObject Icon(SceneObject frame, string sprite, float size = 150)
+    /// <summary>The dialog's icon in a round gold-ringed medal riding on the panel's top edge.</summary>
+    public static SceneObject Icon(SceneObject frame, string sprite, float size = 160)
     {
-        var icon = new SceneObject("Icon", frame);
-        icon.AddComponent<RectTransform>().Place(new Vector2(0.5f, 1f), new Vector2(0, size / 2), new Vector2(size, size));
+        var badge = new SceneObject("Icon", frame);
+        badge.AddComponent<RectTransform>().Place(new Vector2(0.5f, 1f), new Vector2(0, size / 2), new Vector2(size, size));
+        badge.AddComponent(new Image { Sprite = UiArt.Get(UiArt.Badge), RaycastTarget = false });
+        var icon = new SceneObject("Picture", badge);
+        icon.AddComponent<RectTransform>().Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(size * 0.62f, size * 0.62f));
         icon.AddComponent(new Image { Sprite = UiArt.Get(sprite), RaycastTarget = false, PreserveAspect = true });
-        return icon;
+        return badge;
     }
 
     /// <summary>The title and the ornament under it; returns the title label.</summary>
-    public static Label Title(SceneObject frame, string text, float top = 95)
+    public static Label Title(SceneObject frame, string text, float top = 105)
     {
         var title = Text(frame, "Title", text, UiPalette.TitleSize, UiPalette.Ink, TextAlign.MiddleCenter);
         title.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0, -top), new Vector2(FrameWidth - 140, 80));
@@ -61,7 +65,7 @@ public static class DialogLook
     }
 
     /// <summary>Body text filling the panel between the title and the buttons.</summary>
-    public static Label Body(SceneObject frame, string text, float top = 240, float bottom = 220, string name = "Content")
+    public static Label Body(SceneObject frame, string text, float top = 250, float bottom = 220, string name = "Content")
     {
         var body = Text(frame, name, text, UiPalette.BodySize, UiPalette.BodyText, TextAlign.MiddleCenter);
         body.RectTransform.Stretch(left: 80, bottom: bottom, right: 80, top: top);

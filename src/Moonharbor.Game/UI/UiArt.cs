@@ -26,6 +26,7 @@ public static class UiArt
     public const string Glow = "Glow";
     public const string Spinner = "Spinner";
     public const string Disc = "Disc";
+    public const string Badge = "Badge";
 
     /// <summary>The sprite of that name (with the border its ".sprite.json" gives), or null when it is missing.</summary>
     public static Sprite? Get(string name) => Resources.Load<Sprite>("UI/" + name);

@@ -39,9 +39,13 @@ public class ControlTests
         var slider = o.GetComponent<Slider>()!;
         slider.WholeNumbers = true;
         float? seen = null;
-        slider.OnValueChanged.AddListener(v => seen = v);
+        var log = new List<string>();
+        slider.OnValueChanged.AddListener(v => { seen = v; log.Add("value"); });
+        slider.OnDown.AddListener(() => log.Add("down"));
+        slider.OnUp.AddListener(() => log.Add("up"));
         f.World.PressAt(new Vector2(450, 20));
         f.World.Release();
+        Assert.Equal(new[] { "value", "down", "up" }, log);
         Assert.Equal(8, slider.Value);   // 450 / 600 of 10, rounded
         Assert.Equal(8, seen);
         Assert.Equal(0.8f, o.Find("Fill Area/Fill")!.Rect().AnchorMax.X, 3);

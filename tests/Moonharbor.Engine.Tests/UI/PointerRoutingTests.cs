@@ -32,6 +32,20 @@ public class PointerRoutingTests
     }
 
     [Fact]
+    public void HostSamplesAreTopDownOnTheEmulatedScreen()
+    {
+        using var f = new UiFixture(1080, 2340);
+        int clicks = 0;
+        f.Add(Ui.Button("Back", "", 100, 100).AnchorAt(0, 1)).GetComponent<Button>()!.OnClick.AddListener(() => clicks++);
+        var input = PointerInput.Of(f.World);
+        input.Down(0, 50, 50);   // 50 px from the top left of the window's screen
+        input.Up(0, 50, 50);
+        f.Step();
+        Assert.Equal(1, clicks);
+        Assert.Equal(new Vector2(50, 2290), input.Position);
+    }
+
+    [Fact]
     public void AModalBlocksWhatLiesUnderItUntilItGoes()
     {
         var (f, _, log) = Scene();
@@ -90,6 +104,24 @@ public class PointerRoutingTests
         f.Step(3);
         Assert.Equal(5, holds);
         Assert.Equal(new[] { "down", "up" }, log);
+    }
+
+    [Fact]
+    public void AButtonSwitchedOffWhileHeldStopsHoldingAndGetsNoClick()
+    {
+        var (f, b, log) = Scene();
+        using var _f = f;
+        int holds = 0;
+        b.OnHold.AddListener(() => holds++);
+        f.World.Press("Root/Window/Ok");
+        f.World.Find("Root/Window")!.SetActive(false);
+        f.Step(3);
+        f.World.Release();
+        Assert.Equal(1, holds);
+        Assert.Equal(new[] { "down" }, log);
+        f.World.Find("Root/Window")!.SetActive(true);
+        Assert.True(f.World.Click("Root/Window/Ok"));
+        Assert.Equal(new[] { "down", "down", "up", "click" }, log);
     }
 
     [Fact]

@@ -90,4 +90,21 @@ public class ScrollViewTests
         Assert.Equal(1600, content.AnchoredPosition.Y, 0.5);
         Assert.Equal(0, view.Velocity.Y);
     }
+
+    [Fact]
+    public void TheWheelScrollsWithinTheEnds()
+    {
+        var (f, view, content) = List();
+        using var _ = f;
+        var input = Moonharbor.Engine.Input.PointerInput.Of(f.World);
+        input.Wheel(540, 960, -1);   // towards the user: further down the list
+        f.Step();
+        Assert.Equal(120, content.AnchoredPosition.Y);
+        input.Wheel(540, 960, 5);
+        f.Step();
+        Assert.Equal(0, content.AnchoredPosition.Y);
+        input.Wheel(5, 5, -1);       // not over the list
+        f.Step();
+        Assert.Equal(0, content.AnchoredPosition.Y);
+    }
 }

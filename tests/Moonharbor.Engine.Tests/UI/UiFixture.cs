@@ -17,7 +17,6 @@ sealed class UiFixture : IDisposable
         var screen = UiScreen.Of(World);
         screen.Width = screenW;
         screen.Height = screenH;
-        Input.PointerInput.Of(World).ScreenHeight = screenH;
         Root = Ui.Canvas("Root").Activate();
         Step();
     }

@@ -110,4 +110,16 @@ public class AudioManagerTests : IDisposable
         Assert.All(shots, p => Assert.False(p.Loop));
         Assert.Equal(0.5f, m.volumeSE);
     }
+
+    [Fact]
+    public void The_shipped_built_in_music_and_click_are_found_without_bundles()
+    {
+        var m = AudioManager.Instance;
+        m.Init();
+        Assert.True(m.BGM!.IsPlaying);
+        Assert.True(m.BGM.Clip!.IsOgg);
+        m.PlaySE("Click_Button");
+        Assert.Contains(Backend.History, p => p.Clip.Name == "Click_Button");
+        Assert.Null(m.LoadResourceClip("../../etc/passwd"));
+    }
 }

@@ -144,4 +144,15 @@ public class SpriteLoadingTests : IDisposable
         Assert.Null(BundleSprites.LoadSpriteByPath("CharacterHead_New"));
         Assert.Null(BundleSprites.LoadSprite("no_such_bundle", "x"));
     }
+
+    [Fact]
+    public void The_shipped_atlases_all_load()
+    {
+        Resources.Root = oldRoot;
+        var atlas = AtlasManager.Instance;
+        atlas.LoadAllNeedAtlas();
+        Assert.Equal(atlas.atlasNameList, atlas.allSpriteInfoDic.Keys);
+        Assert.False(rig.World.Logged("中没有图片"));
+        Assert.Equal(160f, atlas.allSpriteInfoDic["CharacterHead"]["head_1"].Width);
+    }
 }

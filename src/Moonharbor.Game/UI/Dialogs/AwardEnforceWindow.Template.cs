@@ -14,7 +14,7 @@ public sealed partial class AwardEnforceWindow
     {
         var root = DialogLook.Modal(nameof(AwardEnforceWindow));
         var frame = DialogLook.Frame(root, 760);
-        DialogLook.Icon(frame, UiArt.IconGift, 170);
+        DialogLook.Icon(frame, UiArt.IconGift);
         DialogLook.Title(frame, "获得奖励");
         DialogLook.Body(frame, "");
         DialogLook.CloseButton(frame);

@@ -40,7 +40,7 @@ public static class ToastTipTemplates
         tip.AddComponent<RectTransform>().Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(Width, Height));
         tip.AddComponent(DialogLook.SlicedImage(UiArt.Toast, Engine.Graphics.Color.White.WithAlpha(0.94f)));
         tip.GetComponent<Image>()!.RaycastTarget = false;
-        var label = DialogLook.Text(tip, "Text", "", UiPalette.SmallSize + 4, textColor, TextAlign.MiddleCenter);
+        var label = DialogLook.Text(tip, "Text", "", UiPalette.BodySize, textColor, TextAlign.MiddleCenter);
         label.RectTransform.Stretch(left: 60, right: 60);
         label.Wrap = false;
         return tip;

@@ -1,0 +1,6 @@
+namespace Moonharbor.Engine.UI;
+
+public interface IScrollHandler
+{
+    void OnScroll(PointerEventData e);
+}
