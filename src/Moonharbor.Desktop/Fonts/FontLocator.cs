@@ -26,7 +26,7 @@ public static class FontLocator
             try
             {
                 var bytes = FontCollection.Extract(File.ReadAllBytes(path), face);
-                var fs = new FontSystem(new FontSystemSettings { FontResolutionFactor = 1f, KernelWidth = 1, KernelHeight = 1 });
+                var fs = new FontSystem();
                 fs.AddFont(bytes);
                 fs.GetFont(32).MeasureString("字");   // stb fails here on a damaged font, not in AddFont
                 Log.Info($"[Font] {path}{(face is null ? "" : $" ({face})")}");

@@ -10,7 +10,13 @@ public sealed class FrameTimer
     long start;
 
     public void Begin() => start = Stopwatch.GetTimestamp();
-    public void End() { if (start != 0) samples.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds); start = 0; }
+    public void End()
+    {
+        if (start == 0) return;
+        var ms = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+        samples.Add(ms);
+        start = 0;
+    }
     public int Count => samples.Count;
     public void Clear() => samples.Clear();
 

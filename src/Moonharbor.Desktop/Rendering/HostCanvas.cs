@@ -109,7 +109,8 @@ public sealed class HostCanvas
     public void DrawText(string text, float x, float y, float size, EngineColor c)
     {
         if (Fonts is null || size <= 0) return;
-        var pixel = MathF.Max(1f, MathF.Round(size * Box.Scale));
+        // not rounded: glyph advances then match the layout's measure, so coloured runs sit flush
+        var pixel = MathF.Max(1f, size * Box.Scale);
         var font = Fonts.GetFont(pixel);
         var back = size / pixel;
         batch.DrawString(font, text, new Vector2(x, y), Premultiply(c), scale: new Vector2(back, back));

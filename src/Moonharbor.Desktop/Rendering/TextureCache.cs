@@ -5,7 +5,7 @@ namespace Moonharbor.Desktop.Rendering;
 
 /// <summary>
 /// GPU copies of engine textures, made and refreshed on demand: a texture is uploaded again only
-/// when its version moved, into the same GPU texture while its size holds (video frames).
+/// when its version moved, into GPU textures reused while its size holds (video frames).
 /// </summary>
 public sealed class TextureCache : IDisposable
 {
@@ -17,18 +17,45 @@ public sealed class TextureCache : IDisposable
 
     public int Uploads { get; private set; }
 
+    /// <summary>
+    /// A texture that changes a second time gets a pair of GPU textures used in turn: writing into
+    /// the one the last frame drew from makes the GL driver wait for that frame to finish.
+    /// </summary>
+    sealed class Slot
+    {
+        public readonly Texture2D?[] Ring = new Texture2D?[2];
+        public int Current;
+        public int Uploads;
+        public Texture2D? Shown => Ring[Current];
+
+        public void Dispose()
+        {
+            foreach (var t in Ring) t?.Dispose();
+            Array.Clear(Ring);
+        }
+    }
+
     public Texture2D Get(EngineTexture t)
     {
-        var gpu = t.HostHandle as Texture2D;
-        if (gpu is not null && t.HostVersion == t.Version && !gpu.IsDisposed) return gpu;
+        if (t.HostHandle is not Slot slot)
+        {
+            slot = new Slot();
+            t.HostHandle = slot;
+            t.HostVersion = -1;
+            owned.Add(new WeakReference<EngineTexture>(t));
+        }
+        if (t.HostVersion == t.Version && slot.Shown is { IsDisposed: false } shown) return shown;
+
+        int next = slot.Uploads == 0 ? 0 : 1 - slot.Current;
+        var gpu = slot.Ring[next];
         if (gpu is null || gpu.IsDisposed || gpu.Width != t.Width || gpu.Height != t.Height)
         {
             gpu?.Dispose();
-            gpu = new Texture2D(device, t.Width, t.Height, false, SurfaceFormat.Color);
-            if (t.HostHandle is null) owned.Add(new WeakReference<EngineTexture>(t));
-            t.HostHandle = gpu;
+            gpu = slot.Ring[next] = new Texture2D(device, t.Width, t.Height, false, SurfaceFormat.Color);
         }
         gpu.SetData(Premultiplied(t.Pixels));
+        slot.Current = next;
+        slot.Uploads++;
         t.HostVersion = t.Version;
         Uploads++;
         return gpu;
@@ -54,15 +81,12 @@ public sealed class TextureCache : IDisposable
     }
 
     /// <summary>Forgets textures the game dropped (MonoGame frees their GPU copies when collected).</summary>
-    public void Sweep()
-    {
-        owned.RemoveAll(w => !w.TryGetTarget(out _));
-    }
+    public void Sweep() => owned.RemoveAll(w => !w.TryGetTarget(out _));
 
     public void Dispose()
     {
         foreach (var w in owned)
-            if (w.TryGetTarget(out var t) && t.HostHandle is Texture2D g) { g.Dispose(); t.HostHandle = null; t.HostVersion = -1; }
+            if (w.TryGetTarget(out var t) && t.HostHandle is Slot s) { s.Dispose(); t.HostHandle = null; t.HostVersion = -1; }
         owned.Clear();
     }
 }

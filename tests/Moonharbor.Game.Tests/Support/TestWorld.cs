@@ -25,6 +25,7 @@ public sealed class TestWorld : IDisposable
         GameLog.showLog = true;
         GameDataSets.ResetInstance();
         Net.Player.PlayerDataManager.ResetInstance();
+        LocalPrefs.ResetInstance();
         Clock = Host.Clock;
         World = Host.World;
         World.Bus.Observer = m => Sent.Add(m);

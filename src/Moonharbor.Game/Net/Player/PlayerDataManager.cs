@@ -37,9 +37,6 @@ public sealed partial class PlayerDataManager
     public Dictionary<int, List<ScoreEntry>> allUserRankList = new();
     public Dictionary<int, List<ScoreEntry>> weeklyUserRankList = new();
 
-    /// <summary>The local preference store; in memory until the real one is plugged in.</summary>
-    public IIntPreferences preferences = new MemoryIntPreferences();
-
     /// <summary>Receives the chapter start and finish events.</summary>
     public ILevelEventReporter levelReporter = new LogLevelEventReporter();
 
@@ -75,11 +72,12 @@ public sealed partial class PlayerDataManager
 
     public void SetLastCoverActionId(int actionId) => SaveLastCoverActionId(actionId);
 
-    public void SaveLastCoverActionId(int actionId) => preferences.SetInt(LastCoverActionIdKey, actionId);
+    public void SaveLastCoverActionId(int actionId) => LocalPrefs.GetInstance().Save(LastCoverActionIdKey, actionId);
 
     public int GetLastCoverActionId()
     {
-        var v = preferences.GetInt(LastCoverActionIdKey, 0);
+        int v = 0;
+        LocalPrefs.GetInstance().Load(LastCoverActionIdKey, ref v);
         return v > 0 ? v : 1;
     }
 
