@@ -43,7 +43,7 @@ public sealed partial class UIManager : SceneSingleton<UIManager>
     Tween? staticTipsFade;
     bool inited;
 
-    /// <summary>Retries what the HTTP queue failed to send; the server client sets it.</summary>
+    /// <summary>Retries what the HTTP queue failed to send; the HTTP queue's own retry when unset.</summary>
     public Action? retryRequestHandler;
 
     /// <summary>Shows the player's no-network dialog when a clip has not started within 10 s; the player sets it.</summary>
