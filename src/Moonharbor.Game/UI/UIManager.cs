@@ -32,7 +32,8 @@ public sealed partial class UIManager : SceneSingleton<UIManager>
     public SceneObject? reqMask;
     public Label? staticTips;
     public SceneObject? UIRoot;
-    public bool useSpriteBundle;
+    /// <summary>Sprites of buttons and modal windows come from atlases and bundles; the settings asset has it on.</summary>
+    public bool useSpriteBundle = true;
 
     readonly List<UIEnforceWindow> _enforceWindowStack = new();
     int _poolCapacity = 10;
@@ -60,6 +61,9 @@ public sealed partial class UIManager : SceneSingleton<UIManager>
     public int PoolCapacity { get => _poolCapacity; set => _poolCapacity = Math.Max(1, value); }
 
     /// <summary>Subscribes the network-error tip and the sign-out teardown. Called once at start-up.</summary>
+    // the atlas loaders of the foundation follow this manager's switch
+    static UIManager() => SpriteBundleSwitch.Read = () => UseSpriteBundle;
+
     public void Init()
     {
         if (inited) return;

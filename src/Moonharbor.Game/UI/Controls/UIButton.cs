@@ -46,8 +46,8 @@ public class UIButton : Behaviour
     /// <summary>Fills a caption from its localisation key; null leaves captions as they are.</summary>
     public static Func<string, string?>? Localise;
 
-    /// <summary>Puts an atlas sprite on an image (atlas name, sprite name); the atlas manager sets it.</summary>
-    public static Action<Image, string, string>? SetAtlasSprite;
+    /// <summary>Puts an atlas sprite on an image (atlas name, sprite name).</summary>
+    public static Action<Image, string, string>? SetAtlasSprite = (image, atlas, sprite) => AtlasManager.Instance.SetSprite(image, atlas, sprite);
 
     Button? button;
 
