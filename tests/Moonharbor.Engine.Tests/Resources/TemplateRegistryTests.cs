@@ -82,6 +82,16 @@ public class TemplateRegistryTests
         }
     }
 
+    [Fact]
+    public void TheShippedResourcesLoadWithTheirBordersAndSounds()
+    {
+        var panel = Res.Load<Moonharbor.Engine.Graphics.Sprite>("UI/Panel");
+        Assert.NotNull(panel);
+        Assert.True(panel!.HasBorder);
+        Assert.Same(panel, Res.Load<Moonharbor.Engine.Graphics.Sprite>("UI/Panel"));
+        Assert.True(Res.Load<Moonharbor.Engine.Audio.AudioClip>("Audios/BGM/BGM")!.IsOgg);
+    }
+
     sealed class Cfg
     {
         public bool useSpriteBundle { get; set; }
