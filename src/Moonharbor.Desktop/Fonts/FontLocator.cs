@@ -18,7 +18,7 @@ public static class FontLocator
     };
 
     /// <summary>A font system with the first face that loads, or null when none does.</summary>
-    public static FontSystem? Load(string? setting)
+    public static GameFont? Load(string? setting)
     {
         foreach (var (path, face) in Candidates(setting))
         {
@@ -30,7 +30,7 @@ public static class FontLocator
                 fs.AddFont(bytes);
                 fs.GetFont(32).MeasureString("字");   // stb fails here on a damaged font, not in AddFont
                 Log.Info($"[Font] {path}{(face is null ? "" : $" ({face})")}");
-                return fs;
+                return new GameFont(fs, path);
             }
             catch (Exception e)
             {

@@ -1,4 +1,3 @@
-using FontStashSharp;
 using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Graphics;
 using Moonharbor.Desktop.Audio;
@@ -57,7 +56,7 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
 
     public int ExitCode { get; private set; }
     public World World => world;
-    public FontSystem? Fonts { get; private set; }
+    public GameFont? Fonts { get; private set; }
     /// <summary>The frame's draw commands, filled after the world's step and replayed under the layers.</summary>
     public DrawList DrawList => drawList;
     public FrameTimer FrameTimer => frameTimer;

@@ -1,4 +1,5 @@
 using FontStashSharp;
+using Moonharbor.Desktop.Fonts;
 using Moonharbor.Engine.Rendering;
 
 namespace Moonharbor.Desktop.Rendering;
@@ -6,10 +7,10 @@ namespace Moonharbor.Desktop.Rendering;
 /// <summary>Text metrics from the real font, so the UI wraps and sizes text as it is drawn.</summary>
 public sealed class FontStashTextEngine : ITextEngine
 {
-    readonly FontSystem fonts;
+    readonly GameFont fonts;
     readonly Dictionary<(char, float), float> charWidths = new();
 
-    public FontStashTextEngine(FontSystem fonts) => this.fonts = fonts;
+    public FontStashTextEngine(GameFont fonts) => this.fonts = fonts;
 
     public float MeasureWidth(ReadOnlySpan<char> text, float fontSize)
     {
@@ -27,5 +28,5 @@ public sealed class FontStashTextEngine : ITextEngine
 
     public float LineHeight(float fontSize) => fontSize <= 0 ? 0 : Font(fontSize).LineHeight;
 
-    DynamicSpriteFont Font(float size) => fonts.GetFont(size);
+    DynamicSpriteFont Font(float size) => fonts.At(size);
 }

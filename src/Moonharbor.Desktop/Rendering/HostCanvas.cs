@@ -1,4 +1,5 @@
 using FontStashSharp;
+using Moonharbor.Desktop.Fonts;
 using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Graphics;
 using Moonharbor.Engine.Core;
@@ -25,7 +26,7 @@ public sealed class HostCanvas
     bool open;
     Rectangle? clip;
 
-    public HostCanvas(GraphicsDevice device, TextureCache textures, FontSystem? fonts)
+    public HostCanvas(GraphicsDevice device, TextureCache textures, GameFont? fonts)
     {
         this.device = device;
         this.textures = textures;
@@ -37,7 +38,7 @@ public sealed class HostCanvas
     }
 
     public Letterbox Box { get; private set; }
-    public FontSystem? Fonts { get; }
+    public GameFont? Fonts { get; }
     public TextureCache Textures => textures;
 
     public void Begin(Letterbox box)
@@ -111,7 +112,7 @@ public sealed class HostCanvas
         if (Fonts is null || size <= 0) return;
         // not rounded: glyph advances then match the layout's measure, so coloured runs sit flush
         var pixel = MathF.Max(1f, size * Box.Scale);
-        var font = Fonts.GetFont(pixel);
+        var font = Fonts.At(pixel);
         var back = size / pixel;
         batch.DrawString(font, text, new Vector2(x, y), Premultiply(c), scale: new Vector2(back, back));
     }

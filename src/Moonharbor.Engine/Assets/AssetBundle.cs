@@ -136,6 +136,7 @@ public sealed class AssetBundle
     object? Make(string name, Type type)
     {
         if (type == typeof(Sprite)) return MakeSprite(name);
+        if (type == typeof(SpriteAtlas)) return MakeAtlas(name);
         foreach (var e in description.Assets)
         {
             if (e.Name != name || !AssetDecoders.CanDecode(e.Type, type)) continue;
@@ -164,6 +165,17 @@ public sealed class AssetBundle
         if (entries.ContainsKey(EntryKey(name, BundleAssetTypes.Texture)) && LoadAsset<Texture>(name) is { } whole)
             return Sprite.FromTexture(whole, name);
         return null;
+    }
+
+    /// <summary>A texture with every sprite cut from it, in listed order.</summary>
+    SpriteAtlas? MakeAtlas(string texture)
+    {
+        if (!entries.ContainsKey(EntryKey(texture, BundleAssetTypes.Texture)) || LoadAsset<Texture>(texture) is not { } sheet) return null;
+        var atlas = new SpriteAtlas(texture, sheet);
+        foreach (var e in description.Assets)
+            if (e.Type == BundleAssetTypes.Sprite && e.Texture == texture && LoadAsset<Sprite>(e.Name) is { } s)
+                atlas.Add(s.Name, s.Rect, s.Border, s.Pivot);
+        return atlas;
     }
 
     byte[]? ReadEntry(string file)

@@ -1,7 +1,6 @@
 using System.Text;
 using Moonharbor.Engine.Audio;
 using Moonharbor.Engine.Graphics;
-using StbImageSharp;
 
 namespace Moonharbor.Engine.Assets;
 
@@ -21,7 +20,7 @@ public static class AssetDecoders
         Register<byte[]>(BundleAssetTypes.Audio, (b, _) => b);
         Register<AudioClip>(BundleAssetTypes.Audio, (b, n) => new AudioClip(n, b));
         Register<byte[]>(BundleAssetTypes.Texture, (b, _) => b);
-        Register<Texture>(BundleAssetTypes.Texture, DecodePng);
+        Register<Texture>(BundleAssetTypes.Texture, (b, n) => ImageCodec.Decode(b, n));
         Register<AssetBundleManifest>(BundleAssetTypes.Manifest, (b, _) => AssetBundleManifest.FromJson(Encoding.UTF8.GetString(StripBom(b))));
     }
 
@@ -41,12 +40,6 @@ public static class AssetDecoders
         Func<byte[], string, object?>? d;
         lock (gate) decoders.TryGetValue((kind, type), out d);
         return d?.Invoke(data, name);
-    }
-
-    static Texture DecodePng(byte[] data, string name)
-    {
-        var img = ImageResult.FromMemory(data, ColorComponents.RedGreenBlueAlpha);
-        return new Texture(img.Width, img.Height, img.Data, name);
     }
 
     static ReadOnlySpan<byte> StripBom(byte[] b) =>

@@ -1,4 +1,5 @@
 using Moonharbor.Engine.Core;
+using Moonharbor.Engine.Storage;
 
 namespace Moonharbor.Engine.Assets;
 
@@ -67,18 +68,7 @@ public sealed class BundleCache
     public string Store(string name, BundleHash hash, byte[] data)
     {
         var path = PathOf(name, hash) ?? throw new ArgumentException($"unsafe bundle name: {name}");
-        Directory.CreateDirectory(Path.GetDirectoryName(path)!);
-        var tmp = path + "." + Guid.NewGuid().ToString("N") + ".tmp";
-        try
-        {
-            using (var f = new FileStream(tmp, FileMode.CreateNew, FileAccess.Write))
-            {
-                f.Write(data);
-                f.Flush(flushToDisk: true);
-            }
-            File.Move(tmp, path, overwrite: true);
-        }
-        finally { TryDelete(tmp); }
+        AtomicFile.WriteAllBytes(path, data);
         return path;
     }
 

@@ -14,6 +14,9 @@ public sealed class PointerInput : IWorldSystem
     readonly Queue<PointerEvent> pending = new();
     readonly Dictionary<int, Vector2> down = new();
     readonly List<Action<PointerEvent>> handlers = new();
+    readonly List<Touch> touches = new();
+    readonly Dictionary<int, (TouchPhase phase, Vector2 pos, Vector2 delta)> frame = new();
+    readonly List<(int id, Vector2 pos)> endNextFrame = new();
 
     PointerInput(World world)
     {
@@ -32,6 +35,11 @@ public sealed class PointerInput : IWorldSystem
 
     /// <summary>Last known position of the primary pointer (y up).</summary>
     public Vector2 Position { get; private set; }
+
+    /// <summary>Fingers of this frame, by id: a press and release within one frame shows as began, then ended the next frame.</summary>
+    public IReadOnlyList<Touch> Touches => touches;
+    public int TouchCount => touches.Count;
+    public Touch GetTouch(int index) => touches[index];
 
     // ---- host side: screen pixels of the UI screen, origin top left, y down (the draw list's space) ----
 
@@ -56,12 +64,51 @@ public sealed class PointerInput : IWorldSystem
     public void AddHandler(Action<PointerEvent> handler) => handlers.Add(handler);
     public void RemoveHandler(Action<PointerEvent> handler) => handlers.Remove(handler);
 
+    void Track(PointerEvent e, Vector2 prev)
+    {
+        frame.TryGetValue(e.PointerId, out var f);
+        bool seen = frame.ContainsKey(e.PointerId);
+        switch (e.Phase)
+        {
+            case PointerPhase.Down:
+                frame[e.PointerId] = (TouchPhase.Began, e.Position, Vector2.Zero);
+                break;
+            case PointerPhase.Move when down.ContainsKey(e.PointerId):
+                var delta = (seen ? f.delta : Vector2.Zero) + (e.Position - prev);
+                frame[e.PointerId] = (seen && f.phase == TouchPhase.Began ? TouchPhase.Began : TouchPhase.Moved, e.Position, delta);
+                break;
+            case PointerPhase.Up:
+            case PointerPhase.Cancel:
+                var end = e.Phase == PointerPhase.Up ? TouchPhase.Ended : TouchPhase.Canceled;
+                // a press released within the frame is seen as began now and ended next frame
+                if (seen && f.phase == TouchPhase.Began) endNextFrame.Add((e.PointerId, e.Position));
+                else frame[e.PointerId] = (end, e.Position, seen ? f.delta : Vector2.Zero);
+                break;
+        }
+    }
+
+    void BuildTouches()
+    {
+        touches.Clear();
+        foreach (var (id, pos) in down)
+            if (!frame.ContainsKey(id)) frame[id] = (TouchPhase.Stationary, pos, Vector2.Zero);
+        foreach (var id in frame.Keys.OrderBy(k => k))
+        {
+            var f = frame[id];
+            touches.Add(new Touch(id, f.phase, f.pos, f.delta));
+        }
+    }
+
     void IWorldSystem.Step(World w)
     {
         var now = w.Time.RealtimeSinceStart;
+        frame.Clear();
+        foreach (var (id, pos) in endNextFrame) frame[id] = (TouchPhase.Ended, pos, Vector2.Zero);
+        endNextFrame.Clear();
         while (pending.Count > 0)
         {
             var e = pending.Dequeue() with { Time = now };
+            var prev = down.TryGetValue(e.PointerId, out var held) ? held : e.Position;
             switch (e.Phase)
             {
                 case PointerPhase.Down:
@@ -78,8 +125,10 @@ public sealed class PointerInput : IWorldSystem
                     if (!down.Remove(e.PointerId)) continue;     // an up with no down
                     break;
             }
+            Track(e, prev);
             Position = e.Position;
             foreach (var h in handlers.ToArray()) world.Guard(() => h(e), h.Target ?? this, "pointer handler");
         }
+        BuildTouches();
     }
 }

@@ -88,8 +88,10 @@ public sealed class Label : Graphic
         var tint = Color.White * StateTint;
         tint = tint with { A = tint.A * ctx.Alpha };
         if (tint.A <= 0 || Color.A <= 0) return;
-        var b = Layout();
         var r = ctx.ToDraw(RectTransform.WorldRect);
+        // text may run past its rectangle, so only skip what lies well outside the clip
+        if (!list.IsVisible(new Graphics.RectF(r.X - r.Width, r.Y - r.Height, r.Width * 3, r.Height * 3))) return;
+        var b = Layout();
         list.AddText(b, r.X, r.Y, RectTransform.WorldScale.X, tint);
     }
 }

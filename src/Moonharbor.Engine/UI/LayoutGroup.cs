@@ -16,8 +16,10 @@ public abstract class LayoutGroup : Behaviour
     internal List<RectTransform> LayoutChildren()
     {
         var list = new List<RectTransform>();
-        foreach (var c in SceneObject.Children)
+        var kids = SceneObject.Children;
+        for (int i = 0; i < kids.Count; i++)
         {
+            var c = kids[i];
             if (!c.ActiveSelf || c.IsDestroyed) continue;
             var rt = c.GetComponent<RectTransform>();
             if (rt is null || c.GetComponent<LayoutElement>() is { IgnoreLayout: true }) continue;

@@ -99,6 +99,14 @@ public sealed class RectTransform : Component
         WorldRect = new RectF(x, y, Math.Abs(worldSize.X), Math.Abs(worldSize.Y));
     }
 
+    /// <summary>Moves the pivot to a screen point (y up), e.g. to put an effect where a button is.</summary>
+    public void SetWorldPosition(Vector2 screen)
+    {
+        var s = new Vector2(ParentScale.X == 0 ? 1 : ParentScale.X, ParentScale.Y == 0 ? 1 : ParentScale.Y);
+        AnchoredPosition += (screen - WorldPivot) / s;
+        ComputeWorldRectNow();
+    }
+
     /// <summary>Lower-left corner of this rectangle in screen pixels; children measure from it.</summary>
     internal Vector2 WorldOrigin => WorldPivot - Size * Pivot * WorldScale;
 

@@ -31,8 +31,9 @@ internal static class UiLayout
 
     static void Sizes(SceneObject node)
     {
-        foreach (var c in node.Children)
-            if (c.ActiveSelf && !c.IsDestroyed) Sizes(c);
+        var kids = node.Children;
+        for (int i = 0; i < kids.Count; i++)
+            if (kids[i].ActiveSelf && !kids[i].IsDestroyed) Sizes(kids[i]);
         var rt = node.GetComponent<RectTransform>();
         if (rt is null) return;
 
@@ -46,9 +47,10 @@ internal static class UiLayout
         }
         else
         {
-            foreach (var g in node.GetComponents<Graphic>())
+            var comps = node.Components;
+            for (int i = 0; i < comps.Count; i++)
             {
-                if (!g.Enabled || g.GetPreferredSize(rt.Size.X) is not { } p) continue;
+                if (comps[i] is not Graphic g || g.IsDestroyed || !g.Enabled || g.GetPreferredSize(rt.Size.X) is not { } p) continue;
                 pref = Vector2.Max(pref, p);
                 has = true;
             }
@@ -75,8 +77,10 @@ internal static class UiLayout
     static void Children(SceneObject node, RectTransform ctx)
     {
         if (node.GetComponent<LayoutGroup>() is { Enabled: true } group) group.Arrange(ctx.Size);
-        foreach (var c in node.Children)
+        var kids = node.Children;
+        for (int i = 0; i < kids.Count; i++)
         {
+            var c = kids[i];
             if (!c.ActiveSelf || c.IsDestroyed) continue;
             var rt = c.GetComponent<RectTransform>();
             if (rt is null) { Children(c, ctx); continue; }   // a plain object passes its parent's rectangle on

@@ -103,9 +103,10 @@ public sealed class UiSystem : IWorldSystem
         var mask = node.GetComponent<Mask>();
         bool clips = mask is not null || node.GetComponent<RectMask>() is not null;
         var ctx = new UiDrawContext(screenH, alpha);
-        foreach (var c in node.Components)
+        var comps = node.Components;
+        for (int i = 0; i < comps.Count; i++)
         {
-            if (c is not Graphic gr || !gr.Enabled || gr.IsDestroyed) continue;
+            if (comps[i] is not Graphic gr || !gr.Enabled || gr.IsDestroyed) continue;
             if (list is not null && (mask is null || mask.ShowMaskGraphic)) gr.Populate(list, ctx);
             if (hits is not null && blocks && gr.RaycastTarget)
                 hits.Add(new RaycastHit(gr, gr.RectTransform.WorldRect, clip, hits.Count));
@@ -117,7 +118,8 @@ public sealed class UiSystem : IWorldSystem
             clip = clip is { } outer ? outer.Intersect(r) : r;
             list?.PushClip(ctx.ToDraw(r));
         }
-        foreach (var child in node.Children) Visit(child, false, alpha, blocks, clip, list, hits, screenH);
+        var kids = node.Children;
+        for (int i = 0; i < kids.Count; i++) Visit(kids[i], false, alpha, blocks, clip, list, hits, screenH);
         if (clips && rt is not null) list?.PopClip();
     }
 }

@@ -1,6 +1,7 @@
 using System.Collections;
 using Moonharbor.Engine.Assets;
 using Moonharbor.Engine.Core;
+using Moonharbor.Engine.Storage;
 
 namespace Moonharbor.Game.Foundation;
 
@@ -257,12 +258,9 @@ public static class AssetBundleManager
 
     static void SaveLocalVersionFile()
     {
-        var path = LocalVersionFile;
-        var tmp = path + ".tmp";
         try
         {
-            File.WriteAllText(tmp, _localVersionInfo.ToJson());
-            File.Move(tmp, path, overwrite: true);
+            AtomicFile.WriteAllText(LocalVersionFile, _localVersionInfo.ToJson());
         }
         catch (IOException e)
         {

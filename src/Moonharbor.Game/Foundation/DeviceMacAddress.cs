@@ -14,6 +14,8 @@ public static class DeviceMacAddress
     /// <summary>The last hardware address read.</summary>
     public static string physicalAddress = "";
 
+    public static string GetMacAddress() => GetMacAddress(Moonharbor.Engine.Storage.AppPaths.Current.PersistentData);
+
     public static string GetMacAddress(string persistentDataPath) => GetMacAddress(persistentDataPath, ReadInterfaces());
 
     internal static string GetMacAddress(string persistentDataPath, IEnumerable<(string description, string address)> interfaces)

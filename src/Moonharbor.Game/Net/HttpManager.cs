@@ -80,6 +80,18 @@ public sealed class HttpManager : Behaviour
         foreach (var r in _httpReqInfoList.ToArray()) RetryReq(r);
     }
 
+    /// <summary>Drops every record and abandons attempts in flight (sign-out: no answer of the old account may land).</summary>
+    public void ClearAll()
+    {
+        foreach (var r in _httpReqInfoList)
+        {
+            var attempt = r.Attempt;
+            r.Attempt = null;
+            attempt?.Abort();
+        }
+        _httpReqInfoList.Clear();
+    }
+
     bool TryAddRequest(HttpReqInfo record)
     {
         if (IsDuplicate(record))

@@ -12,14 +12,14 @@ public sealed partial class UIManager
     public const string StaticCanvasName = "StaticCanvas";
     public const string NoAutoAdapterTag = "NoAutoAdapter";
 
-    /// <summary>Binds bundle sprites into a new window, widget or toast; set once asset bundles exist.</summary>
-    public static Action<SceneObject>? BundleSpriteBinder;
+    /// <summary>Binds bundle sprites into a new window, widget or toast.</summary>
+    public static Action<SceneObject>? BundleSpriteBinder = BundleSprites.Bind;
 
-    /// <summary>Loads one sprite from a bundle by name; set once asset bundles exist.</summary>
-    public static Func<string, string, Sprite?>? BundleSpriteLoader;
+    /// <summary>Loads one sprite from a bundle by name; null when the bundle cannot be loaded.</summary>
+    public static Func<string, string, Sprite?>? BundleSpriteLoader = BundleSprites.LoadSprite;
 
     /// <summary>Initialises the atlas-sprite loaders under a modal window and names their atlases.</summary>
-    public static Func<SceneObject, IEnumerable<string>>? AtlasSpriteInitialiser;
+    public static Func<SceneObject, IEnumerable<string>>? AtlasSpriteInitialiser = LoadSprite.InitAll;
 
     public static void LoadSpriteFromBundle(SceneObject root) => BundleSpriteBinder?.Invoke(root);
 
@@ -29,7 +29,8 @@ public sealed partial class UIManager
     internal static IEnumerable<string> InitAtlasSprites(SceneObject root) =>
         AtlasSpriteInitialiser?.Invoke(root) ?? Array.Empty<string>();
 
-    internal static bool UseSpriteBundle => HasInstance && Instance.useSpriteBundle;
+    /// <summary>The switch of the live manager; on (as the settings asset has it) before one exists.</summary>
+    internal static bool UseSpriteBundle => !HasInstance || Instance.useSpriteBundle;
 
     /// <summary>Templates by path used instead of the resource registry; tests set it.</summary>
     internal Dictionary<string, Func<SceneObject>>? templateOverride;

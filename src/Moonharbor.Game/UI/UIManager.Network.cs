@@ -1,5 +1,6 @@
 using Moonharbor.Engine.Bus;
 using Moonharbor.Engine.Core;
+using Moonharbor.Game.Net;
 using Moonharbor.Game.UI.Dialogs;
 
 namespace Moonharbor.Game.UI;
@@ -32,7 +33,8 @@ public sealed partial class UIManager
             try { step(); }
             catch (Exception e) { Log.Exception(e, "[UIManager]重试失败"); }
         }
-        retryRequestHandler?.Invoke();
+        if (retryRequestHandler is not null) retryRequestHandler();
+        else HttpManager.Instance?.RetryReq();
     }
 
     /// <summary>Sign-out: every modal window and every window but the login window is destroyed, nothing called on them.</summary>

@@ -32,7 +32,8 @@ public sealed partial class UIManager : SceneSingleton<UIManager>
     public SceneObject? reqMask;
     public Label? staticTips;
     public SceneObject? UIRoot;
-    public bool useSpriteBundle;
+    /// <summary>Sprites of buttons and modal windows come from atlases and bundles; the settings asset has it on.</summary>
+    public bool useSpriteBundle = true;
 
     readonly List<UIEnforceWindow> _enforceWindowStack = new();
     int _poolCapacity = 10;
@@ -43,7 +44,7 @@ public sealed partial class UIManager : SceneSingleton<UIManager>
     Tween? staticTipsFade;
     bool inited;
 
-    /// <summary>Retries what the HTTP queue failed to send; the server client sets it.</summary>
+    /// <summary>Retries what the HTTP queue failed to send; the HTTP queue's own retry when unset.</summary>
     public Action? retryRequestHandler;
 
     /// <summary>Shows the player's no-network dialog when a clip has not started within 10 s; the player sets it.</summary>
@@ -60,6 +61,9 @@ public sealed partial class UIManager : SceneSingleton<UIManager>
     public int PoolCapacity { get => _poolCapacity; set => _poolCapacity = Math.Max(1, value); }
 
     /// <summary>Subscribes the network-error tip and the sign-out teardown. Called once at start-up.</summary>
+    // the atlas loaders of the foundation follow this manager's switch
+    static UIManager() => SpriteBundleSwitch.Read = () => UseSpriteBundle;
+
     public void Init()
     {
         if (inited) return;

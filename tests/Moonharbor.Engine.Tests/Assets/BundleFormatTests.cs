@@ -56,6 +56,10 @@ public class BundleFormatTests
         Assert.Equal("小心", b.LoadAsset<string>("note"));
         Assert.Equal(new byte[] { 1, 2, 3 }, b.LoadAsset<byte[]>("Click"));
         Assert.Null(b.LoadAsset<Sprite>("missing"));
+        var atlas = b.LoadAsset<SpriteAtlas>("sheet")!;
+        Assert.Equal(new[] { "left" }, atlas.SpriteNames);
+        Assert.Same(left.Texture, atlas.Texture);
+        Assert.Null(b.LoadAsset<SpriteAtlas>("left"));
         Assert.Null(b.LoadAsset<Texture>("left"));
     }
 

@@ -35,6 +35,17 @@ public class RectLayoutTests
         Assert.Equal(new RectF(800, 400, 100, 100), child.Rect().WorldRect);
     }
 
+    [Fact]
+    public void AnObjectCanBePutWhereAnotherOneIs()
+    {
+        using var f = new UiFixture(540, 960);
+        var button = f.Add(Ui.Node("Button", 100, 100).AnchorAt(1, 0).At(-50, 50));
+        var effect = f.Add(Ui.Node("Effect", 10, 10).Scale(2, 2).Under(Ui.Node("Holder").AnchorAt(0, 1).Under(f.Root)));
+        effect.Rect().SetWorldPosition(button.Rect().WorldRect.Center);
+        f.Step();
+        Assert.Equal(button.Rect().WorldRect.Center, effect.Rect().WorldRect.Center);
+    }
+
     [Theory]
     [InlineData(540f, 960f, 0f, 0.5f, 1080f, 1920f)]
     [InlineData(1080f, 2340f, 0f, 1f, 1080f, 2340f)]

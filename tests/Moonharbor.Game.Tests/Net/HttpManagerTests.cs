@@ -120,4 +120,20 @@ public class HttpManagerTests
         kit.Send(MessageTypes.SET_OPTION_REQ, new OptionStatusArgs { optionId = 201, value = 2 });
         kit.PumpUntil(() => kit.Fake.Urls.Count == 2);
     }
+
+    [Fact]
+    public void Clearing_the_queue_drops_late_answers()
+    {
+        using var kit = new NetKit();
+        kit.Fake.Answer = _ => null;
+        Unlock(kit, 3);
+        kit.PumpUntil(() => kit.Fake.IsHeld("chapterId=3"));
+        kit.Http.ClearAll();
+        kit.World.Step(0);
+        kit.World.Step(0);
+        Assert.Empty(kit.Http.Queue);
+        Assert.Empty(kit.Save.chapterStatusDict);
+        Unlock(kit, 3);                                               // not a duplicate any more
+        kit.PumpUntil(() => kit.Fake.Urls.Count == 2);
+    }
 }

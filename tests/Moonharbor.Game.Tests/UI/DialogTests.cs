@@ -14,11 +14,12 @@ namespace Moonharbor.Game.Tests.UI;
 public sealed class DialogTests : IDisposable
 {
     readonly UiFixture ui = new(realTemplates: true);
+    readonly Func<int, string?>? oldLookup = AwardEnforceWindow.ItemNameLookup;
     UIManager M => ui.Manager;
 
     public void Dispose()
     {
-        AwardEnforceWindow.ItemNameLookup = null;
+        AwardEnforceWindow.ItemNameLookup = oldLookup;
         BoardEnforceWindow.OnBoardConfirmed = null;
         ui.Dispose();
     }

@@ -15,6 +15,7 @@ public sealed class UiFixture : IDisposable
     public readonly TestWorld Tw = new();
     public readonly List<string> Calls = new();
     public readonly List<string> Sounds = new();
+    readonly Action<string, float>? oldSound = UIButton.PlaySoundEffect;
 
     public UiFixture(bool realTemplates = false)
     {
@@ -76,7 +77,7 @@ public sealed class UiFixture : IDisposable
         UIManager.ResetInstance();
         ToastWindow.ResetInstance();
         CommonUtils.CurrentServerType = null;
-        UIButton.PlaySoundEffect = null;
+        UIButton.PlaySoundEffect = oldSound;
     }
 }
 

@@ -100,4 +100,31 @@ public sealed class WindowBaseTests : IDisposable
         Assert.Null(win.Name);
         win.Alpha = 1f;   // does nothing
     }
+
+    [Fact]
+    public void Alpha_animation_reaches_its_end_and_runs_each_end_callback_once()
+    {
+        var o = new SceneObject(ui.World, "V");
+        o.SetActive(false);
+        var group = o.AddComponent<CanvasGroup>();
+        var view = o.AddComponent<RecordingWindow>();
+        var anim = o.AddComponent<AlphaAnimation>();
+        (anim.from, anim.to, anim.duration, anim.animationType) = (0f, 1f, 2f, UIAnimationType.EnterAnimation);
+        o.SetActive(true);
+        Assert.Same(anim, view.EnterAnimation);
+        Assert.Equal(0f, group.Alpha);
+        int ends = 0, later = 0;
+        anim.OnEnd(() => ends++);
+        ui.Step();
+        anim.Play();
+        ui.Run(1.0);
+        Assert.InRange(group.Alpha, 0.4f, 0.6f);
+        ui.Run(1.1);
+        Assert.Equal(1f, group.Alpha);
+        Assert.Equal(1, ends);
+        anim.OnEnd(() => later++);
+        anim.duration = 0f;   // jumps straight to the end
+        anim.Play();
+        Assert.Equal((1, 1), (ends, later));
+    }
 }

@@ -1,6 +1,7 @@
 using Moonharbor.Engine.Core;
 using Moonharbor.Engine.Graphics;
 using Moonharbor.Engine.UI;
+using Moonharbor.Game.Foundation;
 
 namespace Moonharbor.Game.UI.Controls;
 
@@ -34,14 +35,19 @@ public class UIButton : Behaviour
     public Color disabledTextColor = Color.Hex("#8A8490");
     public Color normalTextColor = Color.Hex("#F3EBDD");
 
-    /// <summary>Plays a sound effect by name at a volume; the audio manager sets it.</summary>
-    public static Action<string, float>? PlaySoundEffect;
+    /// <summary>Plays a sound effect by name at a volume; the audio manager's by default.</summary>
+    public static Action<string, float>? PlaySoundEffect = PlayWithAudioManager;
+
+    static void PlayWithAudioManager(string name, float volume)
+    {
+        if (AudioManager.HasInstance) AudioManager.Instance.PlaySE(name, volume);
+    }
 
     /// <summary>Fills a caption from its localisation key; null leaves captions as they are.</summary>
     public static Func<string, string?>? Localise;
 
-    /// <summary>Puts an atlas sprite on an image (atlas name, sprite name); the atlas manager sets it.</summary>
-    public static Action<Image, string, string>? SetAtlasSprite;
+    /// <summary>Puts an atlas sprite on an image (atlas name, sprite name).</summary>
+    public static Action<Image, string, string>? SetAtlasSprite = (image, atlas, sprite) => AtlasManager.Instance.SetSprite(image, atlas, sprite);
 
     Button? button;
 

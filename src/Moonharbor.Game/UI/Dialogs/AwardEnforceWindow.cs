@@ -1,6 +1,8 @@
 using System.Globalization;
 using System.Text;
 using Moonharbor.Engine.UI;
+using Moonharbor.Game.Foundation;
+using Moonharbor.Game.Foundation.Data;
 using Moonharbor.Game.UI.Controls;
 
 namespace Moonharbor.Game.UI.Dialogs;
@@ -13,8 +15,8 @@ public sealed partial class AwardEnforceWindow : UIEnforceWindow
     public Label? text;
     public Action? confirmFunc;
 
-    /// <summary>The item's name from the item table, or null when the table lacks the id.</summary>
-    public static Func<int, string?>? ItemNameLookup;
+    /// <summary>The item's name, or null when the item table lacks the id.</summary>
+    public static Func<int, string?>? ItemNameLookup = id => Singleton<GameDataSets>.GetInstance().itemDataSet.GetItemData(id)?.name;
 
     public override void Init(object? args)
     {
