@@ -17,6 +17,7 @@ public class UiGallerySmokeTests
     [InlineData("NormalTip", 160, 1240, 760, 220)]
     [InlineData("VariableTip", 160, 170, 760, 180)]
     [InlineData("DynamicTip", 160, 800, 760, 200)]
+    [InlineData("Loading", 440, 860, 200, 200)]
     public void PieceIsDrawn(string piece, float x, float y, float w, float h)
     {
         var shot = Path.Combine(Paths.Artifacts, $"ui-{piece}.png");

@@ -14,8 +14,6 @@ public sealed class HostOptions
     /// <summary>A remote game host; none means the embedded local server (later).</summary>
     public string? Server { get; set; }
     public string? FontPath { get; set; }
-    /// <summary>Pointer events injected at given frames (file path or inline text).</summary>
-    public string? Script { get; set; }
     /// <summary>Measure frame times and video start-up, print the figures, exit.</summary>
     public bool Bench { get; set; }
     public int Width { get; set; } = 540;
@@ -42,7 +40,6 @@ public sealed class HostOptions
                 case "--screenshot": o.Screenshot = Next(); break;
                 case "--server": o.Server = Next(); break;
                 case "--font": o.FontPath = Next(); break;
-                case "--script": o.Script = Next(); break;
                 case "--bench": o.Bench = true; break;
                 case "--width": o.Width = Math.Max(90, NextInt()); break;
                 case "--height": o.Height = Math.Max(160, NextInt()); break;
@@ -55,5 +52,5 @@ public sealed class HostOptions
 
     public const string Usage =
         "usage: Moonharbor.Desktop [--demo | --scene NAME] [--frames N] [--screenshot PATH] [--server URL] [--font FILE]\n" +
-        "                          [--script FILE|TEXT] [--bench] [--width W] [--height H]";
+        "                          [--bench] [--width W] [--height H]";
 }

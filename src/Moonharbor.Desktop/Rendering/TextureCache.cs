@@ -42,6 +42,8 @@ public sealed class TextureCache : IDisposable
             slot = new Slot();
             t.HostHandle = slot;
             t.HostVersion = -1;
+            // GPU copies of textures the game drops are freed by MonoGame when collected
+            owned.RemoveAll(w => !w.TryGetTarget(out _));
             owned.Add(new WeakReference<EngineTexture>(t));
         }
         if (t.HostVersion == t.Version && slot.Shown is { IsDisposed: false } shown) return shown;
@@ -79,9 +81,6 @@ public sealed class TextureCache : IDisposable
         }
         return scratch;
     }
-
-    /// <summary>Forgets textures the game dropped (MonoGame frees their GPU copies when collected).</summary>
-    public void Sweep() => owned.RemoveAll(w => !w.TryGetTarget(out _));
 
     public void Dispose()
     {

@@ -14,7 +14,7 @@ namespace Moonharbor.Desktop.Scenes;
 /// <summary>
 /// Shows one standard dialog or toast over a stand-in screen, with the texts the game gives it.
 /// The piece is named by the environment variable MOONHARBOR_UI_SHOW (a dialog key such as
-/// "TipEnforceWindow", or "NormalTip", "VariableTip", "DynamicTip"); without it the scene steps
+/// "TipEnforceWindow", or "NormalTip", "VariableTip", "DynamicTip", "Loading"); without it the scene steps
 /// through all of them, one every three seconds.
 /// </summary>
 public sealed class UiGalleryScene : IDesktopScene
@@ -26,7 +26,7 @@ public sealed class UiGalleryScene : IDesktopScene
         nameof(EnforceWindowKey.TipEnforceWindow), nameof(EnforceWindowKey.ConfirmEnforceWindow),
         nameof(EnforceWindowKey.WarningEnforceWindow), nameof(EnforceWindowKey.NetworkStatusEnforceWindow),
         nameof(EnforceWindowKey.NetworkLostEnforceWindow), nameof(EnforceWindowKey.AwardEnforceWindow),
-        nameof(EnforceWindowKey.BoardEnforceWindow), "NormalTip", "VariableTip", "DynamicTip",
+        nameof(EnforceWindowKey.BoardEnforceWindow), "NormalTip", "VariableTip", "DynamicTip", "Loading",
     };
 
     public string Name => "ui-gallery";
@@ -75,6 +75,8 @@ public sealed class UiGalleryScene : IDesktopScene
             due = Time.SinceStart + 3.0;
             var ui = UIManager.Instance;
             while (ui.GetCurrentEnforceWindow() is not null) ui.CloseEnforceWindow();
+            ui.SetLoadingStatus(false);
+            ui.HideStaticTips();
             Show(piece);
             SceneContext.Report("UI shown " + piece);
         }
@@ -120,6 +122,10 @@ public sealed class UiGalleryScene : IDesktopScene
                     break;
                 case "DynamicTip":
                     ui.ShowDynamicTips("获得线索：褪色的船票");
+                    break;
+                case "Loading":
+                    ui.SetLoadingStatus(true);
+                    ui.ShowStaticTips("正在缓冲，请稍候…");
                     break;
                 default:
                     Log.Error("[UiGallery] unknown piece " + piece);

@@ -16,11 +16,19 @@ public sealed class Template
 
     public string Path { get; }
 
-    /// <summary>Builds a new tree, hangs it under the parent (or at the root) and switches it on.</summary>
-    public SceneObject Instantiate(SceneObject? parent = null)
+    /// <summary>Builds a new tree, hangs it under the parent (or at the root) and switches it on; null when the builder fails.</summary>
+    public SceneObject? Instantiate(SceneObject? parent = null)
     {
         SceneObject o;
-        using (parent is null ? null : Ui.In(parent.World)) o = build();
+        try
+        {
+            using (parent is null ? null : Ui.In(parent.World)) o = build();
+        }
+        catch (Exception e) when (e is not OutOfMemoryException)
+        {
+            Log.Error($"[Resources] template {Path} failed to build: {e}");
+            return null;
+        }
         // the built tree stays asleep until it is in place, so Awake sees the final hierarchy
         return o.Under(parent);
     }

@@ -55,6 +55,10 @@ public class TemplateRegistryTests
         Assert.Single(lines);
         Assert.Contains("UIPrefabs/UIWindows/NoSuchWindow", lines[0]);
 
+        Res.RegisterTemplate("Tests/Broken", () => throw new InvalidOperationException("bad template"));
+        lines = CaptureLog(() => Assert.Null(Res.Instantiate("Tests/Broken", f.Root)));
+        Assert.Contains(lines, l => l.Contains("Tests/Broken"));
+
         lines = CaptureLog(() => Assert.Null(Res.Load<Moonharbor.Engine.Graphics.Sprite>("Atlas/NoSuchSprite")));
         Assert.Single(lines);
         lines = CaptureLog(() => Assert.Null(Res.Load<TextAsset>("../../etc/passwd")));
@@ -80,6 +84,16 @@ public class TemplateRegistryTests
             Res.Root = old;
             dir.Delete(true);
         }
+    }
+
+    [Fact]
+    public void TheShippedResourcesLoadWithTheirBordersAndSounds()
+    {
+        var panel = Res.Load<Moonharbor.Engine.Graphics.Sprite>("UI/Panel");
+        Assert.NotNull(panel);
+        Assert.True(panel!.HasBorder);
+        Assert.Same(panel, Res.Load<Moonharbor.Engine.Graphics.Sprite>("UI/Panel"));
+        Assert.True(Res.Load<Moonharbor.Engine.Audio.AudioClip>("Audios/BGM/BGM")!.IsOgg);
     }
 
     sealed class Cfg

@@ -180,6 +180,28 @@ public sealed class PlayManagerTests : IDisposable
         if (clip == 105) Assert.Equal(201, r.save.GetLastVideoId());
     }
 
+    [Theory]
+    [InlineData(901, "", 902)]
+    [InlineData(902, "back|DateVideoEndWindow 902", 0)]
+    [InlineData(903, "back", 0)]
+    [InlineData(904, "", 0)]
+    [InlineData(905, "back|DateVideoEndWindow 905", 0)]
+    public void Dating_preview_and_profile_clips_end_their_own_way(int clip, string windows, int next)
+    {
+        r.save.likabilityStatusDict[1] = 40;
+        r.Play(clip);
+        r.EndClip();
+        Assert.Equal(windows, string.Join("|", r.screens.calls));
+        Assert.Equal(next, r.Opened.Count > 1 ? r.Opened[^1] : 0);
+        if (clip == 901)
+        {
+            var toast = Assert.Single(r.screens.toasts);
+            Assert.Equal((1, 5, 40), (toast.loveVariableId, toast.likabilityDelta, toast.currentValue));
+        }
+        if (clip == 902) Assert.Contains("close", r.video.calls);
+        Assert.False(r.video.IsVideoPlayStarted);
+    }
+
     [Fact]
     public void A_loop_clip_goes_on_by_whether_its_menu_is_open()
     {

@@ -62,6 +62,23 @@ public sealed class LayoutControlTests : IDisposable
     }
 
     [Fact]
+    public void Vertical_positions_grow_by_spacing_and_half_heights()
+    {
+        var view = new SceneObject(ui.World, "VView");
+        view.AddComponent<RectTransform>().SizeDelta = new Vector2(600, 1000);
+        var content = new SceneObject("Content", view);
+        var crt = content.AddComponent<RectTransform>();
+        content.AddComponent(new VerticalLayoutGroup { Spacing = 10 });
+        foreach (var h in new[] { 200f, 400f })
+            new SceneObject("Item" + h, content).AddComponent<RectTransform>().SizeDelta = new Vector2(600, h);
+        view.AddComponent<ScrollView>().Content = crt;
+        var c = view.AddComponent<ScrollRectCenter>();
+        c.Dir = 1;
+        c.InitData();
+        Assert.Equal(new[] { -400f, -90f }, c.ChildrenPositions);
+    }
+
+    [Fact]
     public void Without_a_layout_group_it_is_not_inited()
     {
         var view = new SceneObject(ui.World, "V");

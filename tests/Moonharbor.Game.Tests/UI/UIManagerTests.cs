@@ -271,4 +271,22 @@ public sealed class UIManagerTests : IDisposable
         M.SetLoadingStatus(false);
         Assert.Empty(M.EnforceWindowStack);
     }
+
+    [Fact]
+    public void Static_tip_with_animation_fades_out_in_two_seconds_and_hides()
+    {
+        M.ShowStaticTipsWithAnim("正在缓冲");
+        Assert.True(M.staticTips!.SceneObject.ActiveSelf);
+        Assert.Equal("正在缓冲", M.staticTips.Text);
+        ui.Run(1.0);
+        Assert.InRange(M.staticTips.Color.A, 0.05f, 0.95f);
+        ui.Run(1.1);
+        Assert.False(M.staticTips.SceneObject.ActiveSelf);
+        M.ShowStaticTips("常亮");
+        ui.Run(3);
+        Assert.True(M.staticTips.SceneObject.ActiveSelf);
+        Assert.Equal(1f, M.staticTips.Color.A);
+        M.HideStaticTips();
+        Assert.False(M.staticTips.SceneObject.ActiveSelf);
+    }
 }
