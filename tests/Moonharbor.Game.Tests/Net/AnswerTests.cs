@@ -18,8 +18,8 @@ public class AnswerTests
     static NetKit Answer(string type, object? data, string body, Action<NetKit>? before = null)
     {
         var kit = new NetKit();
-        before?.Invoke(kit);
         kit.Fake.Answer = _ => FakeHttp.Ok(body);
+        before?.Invoke(kit);
         kit.Send(type, data);
         kit.Drain();
         return kit;
@@ -128,7 +128,9 @@ public class AnswerTests
         Assert.True((bool)clue.World.Sent.Single(m => m.Type == MessageTypes.BUY_CLUE_FINSH_ACK).Data!);
         Assert.Equal(40, clue.Save.userData!.coin);
 
-        using var refused = Answer(MessageTypes.BUY_CLUE_REQ, new VideoIdArgs { videoId = 1 }, "{\"code\":402,\"message\":\"金币不足\",\"data\":null}");
+        // the server refuses with the HTTP status as well: the body still reaches the parser
+        using var refused = Answer(MessageTypes.BUY_CLUE_REQ, new VideoIdArgs { videoId = 1 }, "", k => k.Fake.Answer = _ =>
+            FakeHttp.Ok("{\"code\":402,\"message\":\"金币不足\",\"data\":null}", System.Net.HttpStatusCode.PaymentRequired));
         Assert.False((bool)refused.World.Sent.Single(m => m.Type == MessageTypes.BUY_CLUE_FINSH_ACK).Data!);
         Assert.True(refused.World.Logged("金币不足"));
 
