@@ -32,6 +32,13 @@ public class DemoSmokeTests
         host.XDoTool("mouseup", "1");
         host.WaitFor("DEMO list scrolled", Wait);
 
+        host.XDoTool("key", "--window", window, "Escape");
+        host.WaitFor("DEMO back key", Wait);
+        host.XDoTool("key", "--window", window, "F12");
+        var f12 = host.WaitFor("HOST screenshot ", Wait)["HOST screenshot ".Length..];
+        Assert.True(new FileInfo(f12).Length > 10_000, $"F12 picture {f12} is missing or empty");
+        File.Delete(f12);
+
         host.WaitFor("DEMO video Finished", Wait);
         Assert.Equal(0, host.WaitForExit(Wait));
 

@@ -149,7 +149,7 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
         if (last && options.Screenshot is { } shot) pendingShot = shot;
         if (pendingShot is { } path)
         {
-            Screenshot.Save(GraphicsDevice, path);
+            if (Screenshot.Save(GraphicsDevice, path)) SceneContext.Report($"HOST screenshot {path}");
             pendingShot = null;
         }
         if (last && !exiting)

@@ -2,6 +2,7 @@ using System.Globalization;
 using Moonharbor.Engine.Audio;
 using Moonharbor.Engine.Core;
 using Moonharbor.Engine.Graphics;
+using Moonharbor.Engine.Input;
 using Moonharbor.Engine.UI;
 using Moonharbor.Engine.Video;
 
@@ -48,6 +49,12 @@ public sealed class DemoController : Behaviour
     protected override void Update()
     {
         frame++;
+        if (KeyInput.Of(World).WentDown(Key.Escape))
+        {
+            // the phone's back key
+            status.Text = $"已点击 <color=#9E2B25>{clicks}</color> 次 · 收到返回键";
+            SceneContext.Report("DEMO back key");
+        }
         var scroll = SceneObject.Find<ScrollView>("List")!;
         if (frame == 30)
         {
