@@ -141,4 +141,29 @@ public sealed class LayoutControlTests : IDisposable
         Assert.True(tm.tapGesture!.RequireDoubleTapFail);
         Assert.Same(tm.tapGesture, tm.swipeGesture);
     }
+
+    [Fact]
+    public void A_single_tap_comes_after_the_double_tap_fails_and_a_double_tap_is_never_a_tap()
+    {
+        var tm = new SceneObject(ui.World, "Touch").AddComponent<TouchManager>();
+        int taps = 0, doubles = 0;
+        tm.tapGesture!.Tapped += _ => taps++;
+        tm.doubleTapGesture!.DoubleTapped += _ => doubles++;
+        var input = Moonharbor.Engine.Input.PointerInput.Of(ui.World);
+        ui.Step();
+        input.Down(0, 500, 900);
+        input.Up(0, 500, 900);
+        ui.Step();
+        Assert.Equal(0, taps);   // still waiting for a second tap
+        ui.Run(0.4);
+        Assert.Equal((1, 0), (taps, doubles));
+
+        input.Down(0, 500, 900);
+        input.Up(0, 500, 900);
+        ui.Run(0.1);
+        input.Down(0, 505, 902);
+        input.Up(0, 505, 902);
+        ui.Run(0.5);
+        Assert.Equal((1, 1), (taps, doubles));
+    }
 }
