@@ -13,6 +13,7 @@ public sealed class ScrollView : Behaviour, IBeginDragHandler, IDragHandler, IEn
 {
     Vector2 pointerStart, contentStart, prevPosition;
     Vector2 velocity;
+    Vector2 lastReported;
     bool hasPrev;
 
     public RectTransform? Content { get; set; }
@@ -88,6 +89,7 @@ public sealed class ScrollView : Behaviour, IBeginDragHandler, IDragHandler, IEn
         velocity = Vector2.Zero;
         var before = Content.AnchoredPosition;
         SetContentPosition(pos);
+        lastReported = Content.AnchoredPosition;
         if (Content.AnchoredPosition != before) OnValueChanged.Invoke(NormalizedPosition);
     }
 
@@ -101,7 +103,6 @@ public sealed class ScrollView : Behaviour, IBeginDragHandler, IDragHandler, IEn
     {
         if (Content is null) return;
         float dt = World.Time.UnscaledDelta;
-        var before = Content.AnchoredPosition;
         if (dt > 0 && !IsDragging)
         {
             var offset = Offset(Vector2.Zero);
@@ -135,9 +136,11 @@ public sealed class ScrollView : Behaviour, IBeginDragHandler, IDragHandler, IEn
             var v = (Content.AnchoredPosition - prevPosition) / dt;
             velocity = Vector2.Lerp(velocity, v, Math.Min(1f, dt * 10));
         }
-        prevPosition = Content.AnchoredPosition;
+        // one report per frame for whatever moved the content: drag, inertia, spring or code
+        bool moved = hasPrev && Content.AnchoredPosition != lastReported;
+        prevPosition = lastReported = Content.AnchoredPosition;
         hasPrev = true;
-        if (Content.AnchoredPosition != before) OnValueChanged.Invoke(NormalizedPosition);
+        if (moved) OnValueChanged.Invoke(NormalizedPosition);
     }
 
     void SetContentPosition(Vector2 pos)
@@ -213,6 +216,7 @@ public sealed class ScrollView : Behaviour, IBeginDragHandler, IDragHandler, IEn
         Content.AnchoredPosition = pos;
         Content.ComputeWorldRectNow();
         velocity[axis] = 0;
+        lastReported = Content.AnchoredPosition;
         if (pos != before) OnValueChanged.Invoke(NormalizedPosition);
     }
 

@@ -97,6 +97,8 @@ public sealed class HttpManager : Behaviour
         if (IsDuplicate(record))
         {
             Log.Error("Same req is processing: " + record.URL + "  Param: " + ParamText(record.Param));
+            if (record.Param is not null)
+                foreach (var p in record.Param) Log.Error("requestInfo.Param" + ValueText(p.Value));
             return false;
         }
         _httpReqInfoList.Add(record);

@@ -36,7 +36,11 @@ public class ScrollViewTests
     {
         var (f, view, content) = List();
         using var _ = f;
+        var reports = new List<float>();
+        view.OnValueChanged.AddListener(p => reports.Add(p.Y));
         f.World.Drag("Root/List", 0, 300, frames: 10);
+        Assert.InRange(reports.Count, 9, 12);   // once per frame that moved it
+        Assert.True(reports[^1] < 1f);
         float released = content.AnchoredPosition.Y;
         Assert.InRange(released, 300 - 10.5f, 300);   // the drag threshold eats the first pixels
         Assert.True(view.Velocity.Y > 0);
