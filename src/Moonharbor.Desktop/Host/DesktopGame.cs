@@ -8,6 +8,7 @@ using Moonharbor.Desktop.Scenes;
 using Moonharbor.Desktop.Video;
 using Moonharbor.Engine.Audio;
 using Moonharbor.Engine.Core;
+using Moonharbor.Engine.Platform;
 using Moonharbor.Engine.Rendering;
 using Moonharbor.Engine.Video;
 using Key = Moonharbor.Engine.Input.Key;
@@ -36,6 +37,7 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
     int updates, draws;
     string? pendingShot;
     bool applyingSize, exiting, exitRequested;
+    int frameRate = 60;
 
     public DesktopGame(HostOptions options)
     {
@@ -84,6 +86,12 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
         canvas = new HostCanvas(GraphicsDevice, textures, Fonts);
         input = new InputPump(Window);
         world = new World(clock);
+        input.MinimizedChanged += m =>
+        {
+            Log.Info(m ? "[Host] minimised: pause" : "[Host] restored: resume");
+            world.SetApplicationPause(m);
+        };
+        ConnectPlatform();
         // layout measures with the font that draws
         if (Fonts is not null) world.SetService<ITextEngine>(new FontStashTextEngine(Fonts));
         video = CreateVideoBackend();
@@ -110,6 +118,22 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
         }
     }
 
+    // the engine's desktop stand-ins, with what only the window can do
+    void ConnectPlatform()
+    {
+        if (PlatformServices.Application is DesktopApplicationHost app) app.OnQuit = RequestExit;
+        PlatformServices.Clipboard = new SdlClipboard();
+        frameRate = PlatformServices.Screen.TargetFrameRate;
+    }
+
+    void FollowTargetFrameRate()
+    {
+        var wanted = PlatformServices.Screen.TargetFrameRate;
+        if (wanted == frameRate) return;
+        frameRate = wanted;
+        TargetElapsedTime = TimeSpan.FromSeconds(1.0 / Math.Clamp(wanted <= 0 ? 60 : wanted, 10, 240));
+    }
+
     IVideoBackend? CreateVideoBackend()
     {
         try { return new LibVlcVideoBackend(AudioEnvironment.Silent); }
@@ -125,6 +149,7 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
         frameTimer.Begin();
         foreach (var k in input.Pump(world, Letterbox))
             if (k == Key.F12) pendingShot ??= Screenshot.NextPath();
+        FollowTargetFrameRate();
         clock.Set(gameTime.TotalGameTime);
         world.Step();
         updates++;

@@ -31,6 +31,9 @@ public sealed class InputPump
         window.TextInput += (_, e) => { if (!char.IsControl(e.Character)) text.Append(e.Character); };
     }
 
+    /// <summary>The window was minimised (true) or restored (false).</summary>
+    public event Action<bool>? MinimizedChanged;
+
     /// <summary>Pointer samples passed on so far (for the bench and the log).</summary>
     public int PointerCount { get; private set; }
 
@@ -41,7 +44,10 @@ public sealed class InputPump
     public IReadOnlyList<Key> Pump(World world, Letterbox box)
     {
         raw.Clear();
-        if (watching) SdlEventWatch.Drain(raw);
+        if (watching)
+        {
+            if (SdlEventWatch.Drain(raw) is { } min) MinimizedChanged?.Invoke(min);
+        }
         else Poll();
         var pointer = PointerInput.Of(world);
         foreach (var r in raw)

@@ -6,16 +6,19 @@ namespace Moonharbor.Desktop.Input;
 /// <summary>
 /// Sees every mouse event SDL receives, as it arrives. Polling the mouse once a frame loses a press
 /// and release that fall within one frame (a quick tap, a synthetic click); SDL's event watch keeps
-/// both. The watch runs on the thread that pumps SDL's events, which is the game thread.
+/// both. It also notes the window being minimised and restored (the phone's pause and resume).
+/// The watch runs on the thread that pumps SDL's events, which is the game thread.
 /// </summary>
 internal static unsafe class SdlEventWatch
 {
-    const uint MouseMotion = 0x400, MouseButtonDown = 0x401, MouseButtonUp = 0x402;
+    const uint WindowEvent = 0x200, MouseMotion = 0x400, MouseButtonDown = 0x401, MouseButtonUp = 0x402;
+    const byte Minimized = 7, Restored = 9;
     const byte LeftButton = 1;
 
     static readonly object gate = new();
     static readonly List<RawPointer> pending = new();
     static bool installed;
+    static bool? minimized;
 
     public readonly record struct RawPointer(PointerAction Action, int X, int Y);
 
@@ -35,13 +38,17 @@ internal static unsafe class SdlEventWatch
         return installed;
     }
 
-    /// <summary>Moves the events gathered since the last call into <paramref name="into"/>.</summary>
-    public static void Drain(List<RawPointer> into)
+    /// <summary>Moves the events gathered since the last call into <paramref name="into"/>; returns
+    /// the window's minimised state when it changed since the last call.</summary>
+    public static bool? Drain(List<RawPointer> into)
     {
         lock (gate)
         {
             into.AddRange(pending);
             pending.Clear();
+            var m = minimized;
+            minimized = null;
+            return m;
         }
     }
 
@@ -54,6 +61,12 @@ internal static unsafe class SdlEventWatch
             // button/state bytes (or the button mask) at 16 and x, y at 20 and 24
             var p = (byte*)ev;
             uint type = *(uint*)p;
+            if (type == WindowEvent)
+            {
+                // SDL_WindowEvent: type, timestamp, windowID, then the event byte at 12
+                if (p[12] is Minimized or Restored) lock (gate) minimized = p[12] == Minimized;
+                return 1;
+            }
             if (type is not (MouseMotion or MouseButtonDown or MouseButtonUp)) return 1;
             int x = *(int*)(p + 20), y = *(int*)(p + 24);
             RawPointer? r = type switch

@@ -166,4 +166,52 @@ public sealed class LayoutControlTests : IDisposable
         ui.Run(0.5);
         Assert.Equal((1, 1), (taps, doubles));
     }
+
+    [Theory]
+    [InlineData(1080, 2340, true, true)]
+    [InlineData(1080, 1920, true, false)]
+    [InlineData(1080, 2340, false, false)]
+    [InlineData(1080, 1920, false, true)]
+    public void Auto_suit_offsets_apply_when_the_notch_test_matches_the_flag(int w, int h, bool whenNotch, bool moves)
+    {
+        ui.SetScreen(w, h);
+        var root = new SceneObject(ui.World, "Btn");
+        root.SetActive(false);
+        root.AddComponent<RectTransform>().AnchoredPosition = new Vector2(10, 20);
+        var child = new SceneObject("Child", root);
+        var childRect = child.AddComponent<RectTransform>();
+        var childSuit = child.AddComponent<ButtonAutoSuitPos>();
+        childSuit.isActiveWhenHaveNotch = !whenNotch;   // its own rule must not fire; only the parent's offset moves it
+        var suit = root.AddComponent<ButtonAutoSuitPos>();
+        (suit.isActiveWhenHaveNotch, suit.offsetX, suit.offsetY) = (whenNotch, 0, -70);
+        suit.attachChildBtnList.Add(childSuit);
+        root.SetActive(true);
+        ui.Step();
+        Assert.Equal(moves ? -50f : 20f, root.GetComponent<RectTransform>()!.AnchoredPosition.Y);
+        Assert.Equal(moves ? -70f : 0f, childRect.AnchoredPosition.Y);
+    }
+
+    [Fact]
+    public void Menu_row_width_follows_its_menus()
+    {
+        var row = new SceneObject(ui.World, "Row");
+        var rowRect = row.AddComponent<RectTransform>();
+        rowRect.SizeDelta = new Vector2(0, 90);
+        row.AddComponent(new HorizontalLayoutGroup { Spacing = 12 });
+        var menus = new List<FoldableMenuParent>();
+        for (int i = 0; i < 2; i++)
+        {
+            var m = new SceneObject("M" + i, row);
+            var content = new SceneObject("Content", m).AddComponent<RectTransform>();
+            content.SizeDelta = new Vector2(100 + i * 50, 90);
+            var menu = m.AddComponent<FoldableMenuParent>();
+            menu.content = content;
+            menus.Add(menu);
+        }
+        var flod = row.AddComponent<FlodableMenuContent>();
+        flod.Init();
+        Assert.Equal(2, flod.foldableMenuParents.Count);
+        Assert.Equal(100 + 150 + 12, rowRect.SizeDelta.X);
+        Assert.Equal(90, rowRect.SizeDelta.Y);
+    }
 }
