@@ -68,6 +68,32 @@ public static class HeadlessUiExtensions
         Frame(world);
     }
 
+    /// <summary>Types text into whatever has focus, in one frame.</summary>
+    public static void TypeText(this World world, string text)
+    {
+        KeyInput.Of(world).Type(text);
+        Frame(world);
+    }
+
+    /// <summary>Presses and releases a key (Escape, Enter, Backspace...) over two frames.</summary>
+    public static void PressKey(this World world, Key key)
+    {
+        var keys = KeyInput.Of(world);
+        keys.KeyDown(key);
+        Frame(world);
+        keys.KeyUp(key);
+        Frame(world);
+    }
+
+    /// <summary>Presses and releases at a screen point (y up) in one frame.</summary>
+    public static void ClickAt(this World world, Vector2 screen)
+    {
+        var input = PointerInput.Of(world);
+        input.Enqueue(0, PointerPhase.Down, screen);
+        input.Enqueue(0, PointerPhase.Up, screen);
+        Frame(world);
+    }
+
     /// <summary>Runs frames for this many seconds of a manual clock.</summary>
     public static void RunSeconds(this World world, float seconds)
     {
@@ -109,6 +135,8 @@ public static class HeadlessUiExtensions
     public static void Drag(this HeadlessHost host, string path, float dx, float dy, int frames = 10, bool release = true) =>
         host.World.Drag(path, dx, dy, frames, release);
     public static string? ReadLabel(this HeadlessHost host, string path) => host.World.ReadLabel(path);
+    public static void TypeText(this HeadlessHost host, string text) => host.World.TypeText(text);
+    public static void PressKey(this HeadlessHost host, Key key) => host.World.PressKey(key);
     public static bool IsVisible(this HeadlessHost host, string path) => host.World.IsVisible(path);
 
     /// <summary>The element's centre in screen pixels (y up), after laying the UI out.</summary>

@@ -72,6 +72,7 @@ public sealed partial class UIManager
     public static void Transition(CanvasGroup? canvasGroup)
     {
         if (canvasGroup is null) return;
+        Tween.KillTweensOf(canvasGroup);   // a fade still running from the last opening would fight this one
         canvasGroup.Alpha = 0f;
         canvasGroup.UiFade(1f, 0.5f);
     }

@@ -60,10 +60,10 @@ public sealed partial class UIManager : SceneSingleton<UIManager>
 
     public int PoolCapacity { get => _poolCapacity; set => _poolCapacity = Math.Max(1, value); }
 
-    /// <summary>Subscribes the network-error tip and the sign-out teardown. Called once at start-up.</summary>
     // the atlas loaders of the foundation follow this manager's switch
     static UIManager() => SpriteBundleSwitch.Read = () => UseSpriteBundle;
 
+    /// <summary>Subscribes the network-error tip, the sign-out teardown and modal close requests. Called once at start-up.</summary>
     public void Init()
     {
         if (inited) return;

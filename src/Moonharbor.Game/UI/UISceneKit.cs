@@ -18,12 +18,12 @@ public static class UISceneKit
     {
         var root = new SceneObject(world, "UIRoot") { DontDestroy = true };
         root.AddComponent<RectTransform>().Stretch();
-        root.AddComponent(new Canvas { SortOrder = 0 });
+        UIManager.AdaptCanvasScaler(root.AddComponent(new Canvas { SortOrder = 0 }));
         manager.UIRoot = root;
 
         var common = new SceneObject(world, "CommonCanvas") { DontDestroy = true };
         common.AddComponent<RectTransform>().Stretch();
-        common.AddComponent(new Canvas { SortOrder = CommonCanvasSortOrder });
+        UIManager.AdaptCanvasScaler(common.AddComponent(new Canvas { SortOrder = CommonCanvasSortOrder }));
         manager.commonCanvasRoot = common;
 
         var mask = new SceneObject("ReqMask", common);

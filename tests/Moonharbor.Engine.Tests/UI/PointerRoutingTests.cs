@@ -196,11 +196,8 @@ public class PointerRoutingTests
         Assert.True(f.World.IsVisible("Root/Name/Placeholder"));
         f.World.Click("Root/Name");
         Assert.True(input.IsFocused);
-        var keys = KeyInput.Of(f.World);
-        keys.Type("ab\ncdef");
-        f.Step();
-        keys.KeyDown(Key.Backspace);
-        f.Step();
+        f.World.TypeText("ab\ncdef");
+        f.World.PressKey(Key.Backspace);
         Assert.Equal("abc", input.Text);
         Assert.StartsWith("***", f.World.ReadLabel("Root/Name/Text"));
         f.World.PressAt(new Vector2(5, 5));   // a press elsewhere ends the edit

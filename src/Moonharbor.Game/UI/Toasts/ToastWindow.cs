@@ -77,7 +77,7 @@ public sealed class ToastWindow : SceneSingleton<ToastWindow>
         {
             root = new SceneObject(World, "ToastCanvas") { DontDestroy = true };
             root.AddComponent<RectTransform>().Stretch();
-            root.AddComponent(new Canvas { SortOrder = SortOrder });
+            UIManager.AdaptCanvasScaler(root.AddComponent(new Canvas { SortOrder = SortOrder }));
         }
         if (!normalTipToast.IsAlive())
         {

@@ -1,0 +1,58 @@
+using System.Collections;
+using Moonharbor.Engine.Graphics;
+using Moonharbor.Engine.Net;
+using Moonharbor.Engine.Storage;
+
+namespace Moonharbor.Game.Foundation.Platform;
+
+public sealed partial class SDKManager
+{
+    public const string HeadIconFolder = "icons";
+
+    /// <summary>
+    /// The avatar file of an account: "icons/" plus a hash of the name, so any nickname ("/", "..",
+    /// equal prefixes) maps to one plain file inside the folder. Null for an empty name. The main
+    /// menu and the settings window read the avatar through this.
+    /// </summary>
+    public static string? GetHeadIconPath(string? accountName)
+    {
+        if (string.IsNullOrEmpty(accountName)) return null;
+        var folder = Path.Combine(AppPaths.Current.PersistentData, HeadIconFolder);
+        return SafePath.Combine(folder, CommonUtils.GetMD5(accountName));
+    }
+
+    /// <summary>Downloads the avatar and writes it as JPEG; a failed download keeps the older file.</summary>
+    public IEnumerator DownloadHeadIcon(string? iconUrl, string? fileName)
+    {
+        GameLog.Log("开启协程进行资源下载");
+        var path = GetHeadIconPath(fileName);
+        if (path is null || string.IsNullOrEmpty(iconUrl))
+        {
+            GameLog.LogWarning("[SDK]no avatar to fetch for \"" + fileName + "\"");
+            yield break;
+        }
+        using var request = WebRequest.Get(iconUrl, 20);
+        yield return request.Send();
+        if (request.IsNetworkError || request.IsHttpError)
+        {
+            GameLog.LogWarning("[SDK]avatar download failed: " + request.Error);
+            yield break;
+        }
+        var texture = ImageCodec.Decode(request.Bytes, "headIcon");
+        if (texture is null)
+        {
+            GameLog.LogWarning("[SDK]avatar is not an image: " + iconUrl);
+            yield break;
+        }
+        try
+        {
+            Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+            AtomicFile.WriteAllBytes(path, ImageCodec.EncodeJpeg(texture));
+            GameLog.Log("SaveHeadIcon: " + path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            GameLog.LogError("[SDK]cannot save avatar " + path + ": " + e.Message);
+        }
+    }
+}
