@@ -69,6 +69,17 @@ public sealed partial class VideoHelper
         }
     }
 
+    /// <summary>Forgets a source's cached file (it failed to play) so it plays online and is fetched again.</summary>
+    public void DropCachedVideo(int sourceId)
+    {
+        var key = sourceId.ToString(CultureInfo.InvariantCulture);
+        if (_localVideoInfo.VideoInfoDict.TryGetValue(key, out var entry))
+        {
+            GameLog.LogError("[视频缓存相关] 缓存视频无法播放，删除：" + entry.Name);
+            DropEntry(key, entry);
+        }
+    }
+
     void DropEntry(string key, LocalVideoEntry entry)
     {
         _localVideoInfo.VideoInfoDict.Remove(key);
