@@ -244,6 +244,9 @@ public sealed class LibVlcPlayer : IVideoPlayerBackend
         }
     }
 
+    /// <summary>Told once the player is disposed (the backend stops tracking it).</summary>
+    internal Action<LibVlcPlayer>? Disposed { get; set; }
+
     public void Dispose()
     {
         if (disposed) return;
@@ -252,5 +255,6 @@ public sealed class LibVlcPlayer : IVideoPlayerBackend
         opened = false;
         player.Dispose();
         sink.Dispose();
+        Disposed?.Invoke(this);
     }
 }

@@ -4,8 +4,8 @@ namespace Moonharbor.Engine.Rendering;
 
 /// <summary>
 /// Line breaking and placement over an <see cref="ITextEngine"/>: Latin text breaks at spaces
-/// (a word longer than the line breaks anywhere), CJK text between characters, and closing
-/// punctuation never starts a line (it hangs at the end of the previous one).
+/// (a word longer than the line breaks anywhere), CJK text between characters; closing
+/// punctuation never starts a line (it hangs at the end of the previous one) and opening marks never end one.
 /// </summary>
 public static class TextLayout
 {
@@ -88,6 +88,8 @@ public static class TextLayout
                     continue;
                 }
                 int at = lastBreak > lineStart ? lastBreak : i;
+                // an opening mark goes down with the character it opens
+                if (at - 1 > lineStart && IsNoEnd(text[at - 1])) at--;
                 lines.Add((lineStart, TrimEnd(text, lineStart, at)));
                 lineStart = at;
                 while (lineStart < i && text[lineStart] == ' ') lineStart++;
@@ -110,6 +112,9 @@ public static class TextLayout
         while (end > start && text[end - 1] == ' ') end--;
         return end;
     }
+
+    /// <summary>Opening marks that may not end a line.</summary>
+    public static bool IsNoEnd(char ch) => "（「『《〈【〔“‘([{".IndexOf(ch) >= 0;
 
     /// <summary>Punctuation that may not begin a line.</summary>
     public static bool IsNoStart(char ch) => "，。、；：？！）」』》〉】〕…—,.;:?!)]}%·～".IndexOf(ch) >= 0;

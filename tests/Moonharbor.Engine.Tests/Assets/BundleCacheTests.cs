@@ -109,4 +109,33 @@ public class BundleCacheTests
         Assert.Equal(Data, await HttpBundleTransport.Shared.GetBytesAsync(new Uri(p).AbsoluteUri, TimeSpan.FromSeconds(5), null, default));
         await Assert.ThrowsAsync<IOException>(() => HttpBundleTransport.Shared.GetBytesAsync(p + "x", TimeSpan.FromSeconds(5), null, default));
     }
+
+    [Fact]
+    public async Task A_server_that_never_answers_times_out_and_a_short_body_is_an_error()
+    {
+        var listener = new System.Net.Sockets.TcpListener(System.Net.IPAddress.Loopback, 0);
+        listener.Start();
+        var port = ((System.Net.IPEndPoint)listener.LocalEndpoint).Port;
+        var release = new TaskCompletionSource();
+        var silent = Task.Run(async () => { using var c = await listener.AcceptTcpClientAsync(); await release.Task; });
+        var e = await Assert.ThrowsAsync<TimeoutException>(() =>
+            HttpBundleTransport.Shared.GetBytesAsync($"http://127.0.0.1:{port}/common", TimeSpan.FromMilliseconds(80), null, default));
+        Assert.Equal("Request timeout", e.Message);
+        release.SetResult();
+        await silent;
+
+        var torn = Task.Run(async () =>
+        {
+            using var c = await listener.AcceptTcpClientAsync();
+            var s = c.GetStream();
+            var buf = new byte[4096];
+            _ = await s.ReadAsync(buf);
+            var head = System.Text.Encoding.ASCII.GetBytes("HTTP/1.1 200 OK\r\nContent-Length: 100\r\nConnection: close\r\n\r\n0123456789");
+            await s.WriteAsync(head);
+        });
+        await Assert.ThrowsAnyAsync<IOException>(() =>
+            HttpBundleTransport.Shared.GetBytesAsync($"http://127.0.0.1:{port}/common", TimeSpan.FromSeconds(5), null, default));
+        await torn;
+        listener.Stop();
+    }
 }

@@ -19,6 +19,7 @@ public class TextLayoutTests
     [InlineData("abcdefghij", 25, "abcde|fghij")]
     [InlineData("网络异常请检查", 30, "网络异|常请检|查")]
     [InlineData("网络异常，请检查", 40, "网络异常，|请检查")]
+    [InlineData("他说「你好」", 30, "他说|「你好」")]
     [InlineData("a\nb\n", 0, "a|b|")]
     [InlineData("", 100, "")]
     [InlineData("ok 网络", 30, "ok 网|络")]

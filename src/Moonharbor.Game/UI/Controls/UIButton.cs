@@ -58,6 +58,8 @@ public class UIButton : Behaviour
     protected override void Awake()
     {
         buttonImage ??= GetComponent<Image>();
+        // the engine button gives the pointer handling; a template that left it out still clicks
+        button ??= GetComponent<Button>() ?? SceneObject.AddComponent<Button>();
         if (EngineButton is { } b)
         {
             b.OnClick.AddListener(Press);

@@ -1,0 +1,31 @@
+using Moonharbor.Engine.Core;
+using Moonharbor.Engine.Platform;
+using Moonharbor.Game.Foundation;
+
+namespace Moonharbor.Game.App;
+
+/// <summary>Starts the crash-report service for the signed-in player.</summary>
+public static class CrashReportSetup
+{
+    /// <summary>Configuration values of the crash-report service.</summary>
+    public static string BuglyAppIDForAndroid = "3f1a9c07e2";
+    public static string BuglyAppIDForiOS = "b84e6d215a";
+
+    static bool handlerInstalled;
+
+    public static void Init(string? userId)
+    {
+        var report = PlatformServices.CrashReport;
+        report.Init(BuglyAppIDForAndroid, CommonUtils.GetChannelId());
+        if (!handlerInstalled)
+        {
+            handlerInstalled = true;
+            AppDomain.CurrentDomain.UnhandledException += (_, e) =>
+            {
+                if (e.ExceptionObject is Exception ex) PlatformServices.CrashReport.ReportException(ex, "unhandled");
+            };
+        }
+        report.SetUser(userId ?? "");
+        Log.Error("[CrashReport] init, user " + (userId ?? ""));
+    }
+}

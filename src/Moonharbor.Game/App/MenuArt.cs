@@ -1,0 +1,35 @@
+using Moonharbor.Engine.Graphics;
+using Moonharbor.Engine.Resources;
+
+namespace Moonharbor.Game.App;
+
+/// <summary>Names of the generated pictures of the shell's screens under "App/" of the built-in resources.</summary>
+public static class MenuArt
+{
+    public const string LoginBackground = "LoginBackground";
+    public const string MenuBackground = "MenuBackground";
+    public const string TitleLogo = "TitleLogo";
+    public const string Avatar = "Avatar";
+    public const string AvatarRing = "AvatarRing";
+    public const string IconBack = "IconBack";
+    public const string IconSettings = "IconSettings";
+    public const string IconChapters = "IconChapters";
+    public const string IconHeroines = "IconHeroines";
+    public const string IconRank = "IconRank";
+    public const string IconCache = "IconCache";
+    public const string IconWeChat = "IconWeChat";
+    public const string IconQQ = "IconQQ";
+    public const string IconApple = "IconApple";
+    public const string IconGuest = "IconGuest";
+    public const string IconSound = "IconSound";
+    public const string IconMusic = "IconMusic";
+    public const string CheckBox = "CheckBox";
+    public const string CheckTick = "CheckTick";
+    public const string SwitchOn = "SwitchOn";
+    public const string SwitchOff = "SwitchOff";
+    public const string BarTrack = "BarTrack";
+    public const string BarFill = "BarFill";
+
+    /// <summary>The sprite of that name (with the border its ".sprite.json" gives), or null when it is missing.</summary>
+    public static Sprite? Get(string name) => Resources.Load<Sprite>("App/" + name);
+}
