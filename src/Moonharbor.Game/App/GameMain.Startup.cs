@@ -181,6 +181,7 @@ public sealed partial class GameMain
             case StartupStep.VersionCheck: RetryVersionCheck(); break;
             case StartupStep.LoadDatas: RetryLoadDatas(); break;
             case StartupStep.BaseBundles: RetryBundleDownload(); break;
+            case StartupStep.Stage1Bundles: RetryStageDownload(); break;
         }
     }
 
@@ -193,4 +194,7 @@ public sealed partial class GameMain
     }
 
     public void RetryBundleDownload() => AssetBundleManager.StartBaseDownload();
+
+    /// <summary>The stage-1 bundles, retried here so a tip shown after the loading window is gone still works.</summary>
+    public void RetryStageDownload() => AssetBundleManager.DownloadStage(1);
 }
