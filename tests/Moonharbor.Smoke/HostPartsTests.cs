@@ -12,10 +12,11 @@ public class HostPartsTests
     const string Noto = "/usr/share/fonts/opentype/noto/NotoSansCJK-Regular.ttc";
 
     [Theory]
-    [InlineData("--frames 5 --screenshot a.png", "demo", 5, "a.png")]
-    [InlineData("--screenshot a.png", "demo", 60, "a.png")]          // a screenshot run stops by itself
+    [InlineData("--frames 5 --screenshot a.png", "game", 5, "a.png")]
+    [InlineData("--screenshot a.png", "game", 60, "a.png")]          // a screenshot run stops by itself
     [InlineData("--scene dialogs --frames 3", "dialogs", 3, null)]
-    [InlineData("", "demo", 0, null)]
+    [InlineData("", "game", 0, null)]
+    [InlineData("--demo", "demo", 0, null)]
     public void OptionsParse(string line, string scene, int frames, string? shot)
     {
         var o = HostOptions.Parse(line.Split(' ', StringSplitOptions.RemoveEmptyEntries));
