@@ -127,7 +127,8 @@ public sealed class VideoChainScene : IDesktopScene
         readonly Stopwatch clock = Stopwatch.StartNew();
         VideoPlayer? shown;
         int shownClip;
-        int frame, swaps, blankFrames, finishFrame = -1;
+        int swaps, blankFrames, lastPictureVersion = -1;
+        long frame, finishFrame = -1, lastPictureFrame = -1;
         double finishMs;
         bool done;
 
@@ -146,6 +147,7 @@ public sealed class VideoChainScene : IDesktopScene
 
         void OnFinish(Message m)
         {
+            frame = World.Time.FrameCount;
             finishFrame = frame;
             finishMs = clock.Elapsed.TotalMilliseconds;
             // the controller has already moved on to the next clip: report the one on screen
@@ -161,10 +163,15 @@ public sealed class VideoChainScene : IDesktopScene
 
         protected override void LateUpdate()
         {
-            frame++;
+            frame = World.Time.FrameCount;
             var surface = vm._currentMediaDisplay;
             var onScreen = surface is { } s && s.SceneObject.ActiveInHierarchy ? s.Player : null;
             if (swaps > 0 && (onScreen is null || onScreen.Texture is null)) blankFrames++;
+            if (onScreen is not null && onScreen == shown && onScreen.Texture is { } t && t.Version != lastPictureVersion)
+            {
+                lastPictureVersion = t.Version;
+                lastPictureFrame = frame;
+            }
             if (onScreen is not null && onScreen != shown && onScreen.HasPicture)
             {
                 shown = onScreen;
@@ -175,9 +182,12 @@ public sealed class VideoChainScene : IDesktopScene
                 {
                     var ms = clock.Elapsed.TotalMilliseconds - finishMs;
                     SceneContext.Report(string.Format(CultureInfo.InvariantCulture,
-                        "VIDEO gap {0} clip {1} frames {2} ms {3:0.0} mode {4}", swaps, clip, frame - finishFrame, ms, mode));
+                        "VIDEO gap {0} clip {1} frames {2} ms {3:0.0} since-last-picture {4} mode {5}",
+                        swaps, clip, frame - finishFrame, ms, frame - lastPictureFrame, mode));
                 }
                 var dir = Environment.GetEnvironmentVariable(ArtifactsVariable) ?? Path.Combine(Environment.CurrentDirectory, "artifacts");
+                lastPictureVersion = onScreen.Texture?.Version ?? -1;
+                lastPictureFrame = frame;
                 shots.Request(Path.Combine(dir, $"video-swap-{swaps}.png"), $"VIDEO shot {swaps} clip {clip}");
             }
             if (!done && clock.Elapsed.TotalSeconds > 60)
