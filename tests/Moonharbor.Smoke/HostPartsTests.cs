@@ -45,6 +45,16 @@ public class HostPartsTests
         Assert.False(box.Contains(x - 1, y - 1));
     }
 
+    [Theory]
+    [InlineData(100, 200, 300, 400, 50, 100, 150, 200)]
+    [InlineData(100.3f, 200, 0.0001f, 0.0001f, 50, 100, 0, 0)]   // an empty clip stays empty
+    [InlineData(-50, -50, 100, 100, 0, 0, 25, 25)]               // cut to the canvas
+    public void ClipRectanglesMapToWindowPixels(float x, float y, float w, float h, int ex, int ey, int ew, int eh)
+    {
+        var r = Letterbox.Fit(540, 960).ToWindow(x, y, w, h);
+        Assert.Equal((ex, ey, ew, eh), (r.X, r.Y, r.Width, r.Height));
+    }
+
     [Fact]
     public void TheChineseFaceIsTakenOutOfTheCollection()
     {
