@@ -16,7 +16,7 @@ public class DemoSmokeTests
     {
         var shot = Path.Combine(Paths.Artifacts, "smoke-demo.png");
         File.Delete(shot);
-        using var host = new HostProcess("--demo", "--frames", "420", "--screenshot", shot);
+        using var host = new HostProcess("--demo", "--frames", "600", "--screenshot", shot);
 
         host.WaitFor("DEMO ready", Wait);
         var window = host.XDoToolOutput("search", "--sync", "--name", "^Moonharbor$").Split('\n')[0].Trim();

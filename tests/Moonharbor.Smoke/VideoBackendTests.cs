@@ -79,8 +79,29 @@ public class VideoBackendTests : IClassFixture<VlcFixture>
         }
     }
 
+    [Fact]
+    public void PlaysOverHttpWithSeeking()
+    {
+        using var server = new RangeFileServer(Path.GetDirectoryName(Clip)!);
+        using var p = backend.CreatePlayer();
+        p.Open(server.Url("demo-clip.mp4"), startPaused: true);
+        PollUntil(p, VideoEventKind.FirstFrameReady, TimeSpan.FromSeconds(10));
+        var frameZero = (byte[])p.Frame!.Pixels.Clone();
+
+        // a seek while paused shows the picture at the new time
+        p.Seek(2.0);
+        var sw = Stopwatch.StartNew();
+        while (p.Frame.Pixels.AsSpan().SequenceEqual(frameZero) && sw.Elapsed < TimeSpan.FromSeconds(5)) { p.Poll(); Thread.Sleep(2); }
+        Assert.False(p.Frame.Pixels.AsSpan().SequenceEqual(frameZero), "the seek showed no new picture");
+
+        p.Play();
+        var events = PollUntil(p, VideoEventKind.Finished, TimeSpan.FromSeconds(10));
+        Assert.DoesNotContain(events, e => e.Kind == VideoEventKind.Error);
+    }
+
     [Theory]
     [InlineData("missing")]
+    [InlineData("http404")]
     [InlineData("corrupt")]
     [InlineData("refused")]
     public void BadSourcesRaiseTheErrorEvent(string kind)
@@ -89,8 +110,11 @@ public class VideoBackendTests : IClassFixture<VlcFixture>
         {
             "missing" => Path.Combine(Path.GetTempPath(), $"no-such-clip-{Guid.NewGuid():N}.mp4"),
             "corrupt" => CorruptFile(),
+            "http404" => "http://127.0.0.1:{port}/no-such-clip.mp4",
             _ => "http://127.0.0.1:9/clip.mp4",
         };
+        using var server = new RangeFileServer(Path.GetTempPath());
+        source = source.Replace("{port}", server.Port.ToString(System.Globalization.CultureInfo.InvariantCulture));
         using var p = backend.CreatePlayer();
         p.Open(source, startPaused: false);
         var events = PollUntil(p, VideoEventKind.Error, TimeSpan.FromSeconds(10));

@@ -1,5 +1,8 @@
 using Microsoft.Xna.Framework.Graphics;
+using System.Globalization;
 using Moonharbor.Engine.Core;
+using Moonharbor.Engine.Platform;
+using Moonharbor.Engine.Storage;
 using XnaColor = Microsoft.Xna.Framework.Color;
 
 namespace Moonharbor.Desktop.Rendering;
@@ -32,12 +35,10 @@ public static class Screenshot
         }
     }
 
-    /// <summary>Where F12 puts its pictures: the XDG pictures folder, else artifacts/ here.</summary>
+    /// <summary>Where F12 puts its pictures: the game's folder in the XDG pictures folder, as the gallery does.</summary>
     public static string NextPath()
     {
-        var name = $"moonharbor-{DateTime.Now:yyyyMMdd-HHmmss-fff}.png";
-        var pictures = Environment.GetFolderPath(Environment.SpecialFolder.MyPictures);
-        var dir = !string.IsNullOrEmpty(pictures) && Directory.Exists(pictures) ? pictures : Path.Combine(Environment.CurrentDirectory, "artifacts");
-        return Path.Combine(dir, name);
+        var name = string.Create(CultureInfo.InvariantCulture, $"screenshot-{DateTime.Now:yyyyMMdd-HHmmss-fff}.png");
+        return Path.Combine(XdgUserDirs.Pictures(), AppPaths.DefaultAppName, name);
     }
 }

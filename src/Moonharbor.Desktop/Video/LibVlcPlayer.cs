@@ -28,6 +28,7 @@ public sealed class LibVlcPlayer : IVideoPlayerBackend
     // game-thread state of the current opening
     bool disposed, opened, readySent, startedSent, firstFrameSent, ended, wantPlay, pausedOpen, primed, frameWanted;
     float rate = 1f, volume = 1f;
+    double duration;
     Texture? frame;
     byte[]? spare;
 
@@ -62,7 +63,12 @@ public sealed class LibVlcPlayer : IVideoPlayerBackend
     public bool Loop { get; set; }
     public bool IsPlaying => opened && wantPlay && !ended;
     public double Time => opened ? Math.Max(0, player.Time) / 1000.0 : 0;
-    public double Duration { get; private set; }
+    /// <summary>From the length event; asked of the player when that has not come yet.</summary>
+    public double Duration
+    {
+        get => duration > 0 ? duration : opened && media is not null ? Math.Max(0, player.Length) / 1000.0 : 0;
+        private set => duration = value;
+    }
     public int Width => sink.Width;
     public int Height => sink.Height;
     public Texture? Frame => frame;
@@ -244,6 +250,9 @@ public sealed class LibVlcPlayer : IVideoPlayerBackend
         }
     }
 
+    /// <summary>Told once the player is disposed (the backend stops tracking it).</summary>
+    internal Action<LibVlcPlayer>? Disposed { get; set; }
+
     public void Dispose()
     {
         if (disposed) return;
@@ -252,5 +261,6 @@ public sealed class LibVlcPlayer : IVideoPlayerBackend
         opened = false;
         player.Dispose();
         sink.Dispose();
+        Disposed?.Invoke(this);
     }
 }

@@ -26,7 +26,7 @@ public sealed class LibVlcVideoBackend : IVideoBackend
 
     public IVideoPlayerBackend CreatePlayer()
     {
-        var p = new LibVlcPlayer(vlc);
+        var p = new LibVlcPlayer(vlc) { Disposed = d => players.Remove(d) };
         players.Add(p);
         return p;
     }
@@ -35,7 +35,7 @@ public sealed class LibVlcVideoBackend : IVideoBackend
     {
         if (disposed) return;   // the world disposes its services, and the host disposes it too
         disposed = true;
-        foreach (var p in players) p.Dispose();
+        foreach (var p in players.ToArray()) p.Dispose();
         players.Clear();
         vlc.Dispose();
     }

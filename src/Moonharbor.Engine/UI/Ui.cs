@@ -62,15 +62,15 @@ public static class Ui
     public static SceneObject Panel(string name, Color? color = null)
     {
         var o = Node(name).Stretch();
-        o.AddComponent(new Image { Color = color ?? UiTheme.Ink });
+        o.AddComponent(new Image { Color = color ?? UiTheme.Background });
         return o;
     }
 
-    /// <summary>A centred dialog frame: the theme's sliced panel, or an ivory block.</summary>
+    /// <summary>A centred dialog frame: the theme's sliced panel, or a block of its surface colour.</summary>
     public static SceneObject Frame(string name, float width, float height)
     {
         var o = Node(name, width, height);
-        o.AddComponent(new Image { Sprite = UiTheme.PanelSprite, Type = ImageType.Sliced, Color = UiTheme.PanelSprite is null ? UiTheme.Ivory : Color.White });
+        o.AddComponent(new Image { Sprite = UiTheme.PanelSprite, Type = ImageType.Sliced, Color = UiTheme.PanelSprite is null ? UiTheme.Surface : Color.White });
         return o;
     }
 
@@ -96,14 +96,14 @@ public static class Ui
         return o;
     }
 
-    /// <summary>A button with a caption child "Text"; primary is red with ivory text, secondary ivory with ink text.</summary>
+    /// <summary>A button with a caption child "Text"; primary in the theme's primary colour, secondary on its surface colour.</summary>
     public static SceneObject Button(string name, string caption = "", float width = 360, float height = 120, bool primary = true)
     {
         var o = Node(name, width, height);
-        var bg = primary ? UiTheme.Lacquer : UiTheme.Ivory;
+        var bg = primary ? UiTheme.Primary : UiTheme.Surface;
         o.AddComponent(new Image { Sprite = UiTheme.ButtonSprite, Type = ImageType.Sliced, Color = bg });
         o.AddComponent<Button>();
-        var text = Label("Text", caption, new TextStyle(40, primary ? UiTheme.Ivory : UiTheme.Ink)).Stretch();
+        var text = Label("Text", caption, new TextStyle(40, primary ? UiTheme.TextOnPrimary : UiTheme.Text)).Stretch();
         return o.Add(text);
     }
 
@@ -111,8 +111,8 @@ public static class Ui
     public static SceneObject Toggle(string name, float width = 80, float height = 80, bool isOn = false)
     {
         var o = Node(name, width, height);
-        o.AddComponent(new Image { Color = UiTheme.Ivory });
-        var check = Image("Checkmark", null, 0, 0, UiTheme.Jade).Stretch(12, 12, 12, 12);
+        o.AddComponent(new Image { Color = UiTheme.Surface });
+        var check = Image("Checkmark", null, 0, 0, UiTheme.Accent).Stretch(12, 12, 12, 12);
         o.Add(check);
         var t = o.AddComponent<Toggle>();
         t.Graphic = check.GetComponent<Image>();
@@ -125,9 +125,9 @@ public static class Ui
     public static SceneObject Input(string name, string placeholder = "", float width = 700, float height = 110, InputContentType type = InputContentType.Standard)
     {
         var o = Node(name, width, height);
-        o.AddComponent(new Image { Color = UiTheme.Ivory });
-        var ph = Label("Placeholder", placeholder, new TextStyle(40, UiTheme.Ash, TextAlign.MiddleLeft)).Stretch(24, 0, 24, 0);
-        var tx = Label("Text", "", new TextStyle(40, UiTheme.Ink, TextAlign.MiddleLeft)).Stretch(24, 0, 24, 0);
+        o.AddComponent(new Image { Color = UiTheme.Surface });
+        var ph = Label("Placeholder", placeholder, new TextStyle(40, UiTheme.Muted, TextAlign.MiddleLeft)).Stretch(24, 0, 24, 0);
+        var tx = Label("Text", "", new TextStyle(40, UiTheme.Text, TextAlign.MiddleLeft)).Stretch(24, 0, 24, 0);
         tx.GetComponent<Label>()!.Wrap = false;
         o.Add(ph, tx);
         o.AddComponent(new TextInput { TextComponent = tx.GetComponent<Label>(), Placeholder = ph.GetComponent<Label>(), ContentType = type });
@@ -171,11 +171,11 @@ public static class Ui
     public static SceneObject Slider(string name, float width = 600, float height = 40, float min = 0, float max = 1, float value = 0)
     {
         var o = Node(name, width, height);
-        var bg = Image("Background", null, 0, 0, UiTheme.Ash).Stretch();
+        var bg = Image("Background", null, 0, 0, UiTheme.Muted).Stretch();
         var fillArea = Node("Fill Area").Stretch();
-        var fill = Image("Fill", null, 0, 0, UiTheme.Gold).Stretch();
+        var fill = Image("Fill", null, 0, 0, UiTheme.Accent).Stretch();
         var handleArea = Node("Handle Slide Area").Stretch();
-        var handle = Image("Handle", null, height * 1.5f, height * 1.5f, UiTheme.Ivory);
+        var handle = Image("Handle", null, height * 1.5f, height * 1.5f, UiTheme.Surface);
         o.Add(bg, fillArea.Add(fill), handleArea.Add(handle));
         var s = o.AddComponent(new Slider { MinValue = min, MaxValue = max, FillRect = fill.GetComponent<RectTransform>(), HandleRect = handle.GetComponent<RectTransform>() });
         s.TargetGraphic = handle.GetComponent<Image>();
@@ -187,8 +187,8 @@ public static class Ui
     public static SceneObject Dropdown(string name, IEnumerable<string> options, float width = 500, float height = 100)
     {
         var o = Node(name, width, height);
-        o.AddComponent(new Image { Color = UiTheme.Ivory });
-        var caption = Label("Label", "", new TextStyle(40, UiTheme.Ink, TextAlign.MiddleLeft)).Stretch(24, 0, 24, 0);
+        o.AddComponent(new Image { Color = UiTheme.Surface });
+        var caption = Label("Label", "", new TextStyle(40, UiTheme.Text, TextAlign.MiddleLeft)).Stretch(24, 0, 24, 0);
         o.Add(caption);
         var d = o.AddComponent(new Dropdown { CaptionText = caption.GetComponent<Label>() });
         d.Options.AddRange(options);

@@ -44,6 +44,7 @@ public sealed partial class GameMain
         InitManagers();
         ApplySettings();
         InitUI();
+        BoardManager.GetInstance().Init();
         var version = GameVersionController.Instance;
         if (version.Downloads is not StartupFileCheck)
             version.Downloads = new StartupFileCheck(version.Downloads ?? DownloadManager.Instance, () => version.WhitelistFileURL);
@@ -181,6 +182,7 @@ public sealed partial class GameMain
             case StartupStep.VersionCheck: RetryVersionCheck(); break;
             case StartupStep.LoadDatas: RetryLoadDatas(); break;
             case StartupStep.BaseBundles: RetryBundleDownload(); break;
+            case StartupStep.Stage1Bundles: RetryStageDownload(); break;
         }
     }
 
@@ -193,4 +195,7 @@ public sealed partial class GameMain
     }
 
     public void RetryBundleDownload() => AssetBundleManager.StartBaseDownload();
+
+    /// <summary>The stage-1 bundles, retried here so a tip shown after the loading window is gone still works.</summary>
+    public void RetryStageDownload() => AssetBundleManager.DownloadStage(1);
 }

@@ -6,4 +6,5 @@ public enum StartupStep
     VersionCheck = 0,
     LoadDatas = 1,
     BaseBundles = 2,
+    Stage1Bundles = 3,
 }

@@ -50,6 +50,9 @@ public sealed partial class VideoManager : Behaviour, IVideoService
     /// <summary>The quality the clips are opened at; the player window labels it.</summary>
     public VideoQuality currentQuality = VideoQuality.Medium;
 
+    /// <summary>Off only to measure cold openings against pre-buffered ones.</summary>
+    public bool prebufferChildren = true;
+
     /// <summary>Raised with the option action id whenever an option action starts.</summary>
     public event Action<int>? onStartAction;
 
@@ -289,7 +292,7 @@ public sealed partial class VideoManager : Behaviour, IVideoService
     /// <summary>Opens each child paused on its first picture, and the QTE source clip on its own player.</summary>
     public void PrebufferChildVideos(VideoData clip)
     {
-        if (clip.childVideoIDList is { } children)
+        if (prebufferChildren && clip.childVideoIDList is { } children)
         {
             foreach (var id in children)
             {

@@ -16,6 +16,7 @@ public static class UISceneKit
 
     public static void Build(UIManager manager, World world)
     {
+        UiPalette.ApplyToEngineTheme();
         var root = new SceneObject(world, "UIRoot") { DontDestroy = true };
         root.AddComponent<RectTransform>().Stretch();
         UIManager.AdaptCanvasScaler(root.AddComponent(new Canvas { SortOrder = 0 }));

@@ -1,4 +1,5 @@
 using Moonharbor.Engine.Graphics;
+using Moonharbor.Engine.UI;
 
 namespace Moonharbor.Game.UI;
 
@@ -20,4 +21,17 @@ public static class UiPalette
     public const float TitleSize = 56;
     public const float BodySize = 40;
     public const float SmallSize = 32;
+
+    /// <summary>Gives the engine builder's defaults (buttons, frames, fields) the house colours.</summary>
+    public static void ApplyToEngineTheme()
+    {
+        UiTheme.Background = Ink;
+        UiTheme.Surface = Ivory;
+        UiTheme.Text = Ink;
+        UiTheme.Primary = LacquerRed;
+        UiTheme.TextOnPrimary = Ivory;
+        UiTheme.Accent = Gold;
+        UiTheme.Muted = Ash;
+        UiTheme.ModalShade = Ink.WithAlpha(0.6f);
+    }
 }

@@ -17,6 +17,19 @@ namespace Moonharbor.Game.Tests.App;
 /// The whole start-up against an in-process local server with the sample story: fresh singletons,
 /// a headless world, and helpers to run frames until something happens.
 /// </summary>
+/// <summary>An empty full-screen window standing in for one that is not under test.</summary>
+sealed class StandInWindow : UIWindow
+{
+    public static SceneObject Build(string name)
+    {
+        var root = new SceneObject(name);
+        root.SetActive(false);
+        root.AddComponent<Engine.UI.RectTransform>().Stretch();
+        root.AddComponent<StandInWindow>();
+        return root;
+    }
+}
+
 sealed class StartupRig : IDisposable
 {
     public StartupRig(LocalServerHost server)
@@ -26,6 +39,52 @@ sealed class StartupRig : IDisposable
         World = new TestWorld();
         Resources.RegisterTemplates(typeof(GameMain).Assembly);
         GameVersionController.Instance.HostURL = server.BaseUrl;
+        server.Faults.Rule = (path, _) =>
+        {
+            lock (Requests) Requests.Add(path);
+            return null;
+        };
+    }
+
+    /// <summary>Paths the server was asked for, in order (API paths without their prefix).</summary>
+    public List<string> Requests { get; } = new();
+
+    public int Requested(string path)
+    {
+        lock (Requests) return Requests.Count(p => p == path);
+    }
+
+    /// <summary>
+    /// Windows of the menus stand in as empty screens; the loading window and the tip are the real
+    /// ones. The stand-in login window opens the loading window on the login answer, as the real one does.
+    /// </summary>
+    public void UseStandInMenus()
+    {
+        UI.templateOverride = new()
+        {
+            [UIManager.UIWindowDir + nameof(WindowKey.LoginWindow)] = () => StandInWindow.Build(nameof(WindowKey.LoginWindow)),
+            [UIManager.UIWindowDir + nameof(WindowKey.StartWindow)] = () => StandInWindow.Build(nameof(WindowKey.StartWindow)),
+            [UIManager.UIWindowDir + nameof(GameStartLoadingWindow)] = GameStartLoadingWindow.Build,
+            [UIManager.UIEnforcewindowDir + nameof(TipEnforceWindow)] = TipEnforceWindow.Build,
+        };
+        World.World.Bus.AddListener(MessageTypes.LOGIN_ACK, _ => UI.OpenUIWindow(WindowKey.GameStartLoadingWindow));
+    }
+
+    public bool GameMainFailed(StartupStep step) => Main.FailedSteps.Contains(step) && OpenTip is not null;
+
+    public WindowKey? CurrentWindow => UI.GetCurrentUiWindow()?.windowKey;
+
+    public GameStartLoadingWindow? Loading =>
+        UI.WindowPool.OfType<GameStartLoadingWindow>().FirstOrDefault(w => w.IsAlive());
+
+    /// <summary>Start-up, guest login and loading until the main menu is on screen.</summary>
+    public void StartAndReachMainMenu(string deviceId)
+    {
+        UseStandInMenus();
+        var main = Start();
+        RunUntil(() => main.IsVersionReady, what: "version ready");
+        GuestLogin(deviceId);
+        RunUntil(() => CurrentWindow == WindowKey.StartWindow, 30, "main menu");
     }
 
     public LocalServerHost Server { get; }

@@ -105,10 +105,9 @@ public sealed class ReportBridgeTests : IDisposable
     [Fact]
     public void Push_registers_under_its_object_and_ends_its_wait_with_the_id()
     {
-        var push = rig.Tw.Host.Create("PushManager").AddComponent<PushManager>();
-        rig.Tw.Step();
+        var push = rig.Sdk.GetComponent<PushManager>()!;   // started with the bridge
         Assert.Equal("desktop-push-id", push.registrationId);
-        Assert.Equal(["debug True", "init for PushManager"], rig.Reports("push"));
+        Assert.Equal(["debug True", "init for SceneSingletons"], rig.Reports("push"));
         Assert.True(rig.Tw.Logged("Break desktop-push-id"));
     }
 

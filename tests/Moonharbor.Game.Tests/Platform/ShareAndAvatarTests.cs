@@ -77,4 +77,66 @@ public sealed class ShareAndAvatarTests : IDisposable
         Assert.Equal(["请先安装微信后重试", "请先安装QQ后重试"], shown);
         Assert.True(SdkInstallTip.CheckClientOrTip(SocialPlatform.Apple));
     }
+
+    static byte[] Png(int w, int h) => ImageCodec.EncodePng(Texture.Solid(w, h, Color.Hex("#3E7C6B")));
+
+    Texture? Avatar(string name)
+    {
+        var path = SDKManager.GetHeadIconPath(name)!;
+        return File.Exists(path) ? ImageCodec.Decode(File.ReadAllBytes(path)) : null;
+    }
+
+    /// <summary>Frames with a short real pause each, while the loopback download runs on its worker.</summary>
+    bool StepUntil(Func<bool> done)
+    {
+        var limit = DateTime.UtcNow.AddSeconds(10);
+        while (!done())
+        {
+            if (DateTime.UtcNow > limit) return false;
+            Thread.Sleep(2);
+            rig.Tw.Step();
+        }
+        return true;
+    }
+
+    void Fetch(string? url, string name)
+    {
+        var routine = rig.Sdk.StartRoutine(rig.Sdk.DownloadHeadIcon(url, name));
+        Assert.True(StepUntil(() => !routine.IsRunning));
+    }
+
+    [Fact]
+    public void The_avatar_is_downloaded_and_kept_as_JPEG_and_a_failed_download_keeps_it()
+    {
+        using var server = new TinyHttpServer(new() { ["/a.png"] = Png(40, 30), ["/bad.png"] = [1, 2, 3] });
+        Fetch(server.Url("/a.png"), "../阿青");
+        var saved = Avatar("../阿青")!;
+        Assert.Equal((40, 30), (saved.Width, saved.Height));
+        Assert.True(rig.Tw.Logged("SaveHeadIcon: " + SDKManager.GetHeadIconPath("../阿青")));
+
+        Fetch(server.Url("/missing.png"), "../阿青");
+        Fetch(server.Url("/bad.png"), "../阿青");
+        Assert.Equal(40, Avatar("../阿青")!.Width);
+    }
+
+    [Fact]
+    public void An_account_without_an_avatar_gets_the_drawn_one()
+    {
+        using var server = new TinyHttpServer(new());
+        Fetch(server.Url("/gone.png"), "无头像");
+        Assert.Equal(HeadIconPlaceholder.Size, Avatar("无头像")!.Width);
+        Fetch(null, "也无");
+        Assert.NotNull(Avatar("也无"));
+    }
+
+    [Fact]
+    public void A_stand_in_login_leaves_an_avatar_under_the_account_name()
+    {
+        rig.Sdk.SDKLogin(SocialPlatform.QQ);
+        rig.Tw.Step();
+        rig.Tw.World.Find(SdkLoginStandInDialog.ObjectName + "/Frame/Name")!.GetComponent<Engine.UI.TextInput>()!.Text = "q/../tester";
+        Assert.True(Engine.Hosting.HeadlessUiExtensions.Click(rig.Tw.World, SdkLoginStandInDialog.ObjectName + "/Frame/Buttons/Authorize"));
+        Assert.True(StepUntil(() => Avatar("q/../tester") is not null));
+        Assert.Equal([3], rig.Account.logins);
+    }
 }

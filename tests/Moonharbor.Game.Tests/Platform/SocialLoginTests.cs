@@ -115,6 +115,20 @@ public sealed class SocialLoginTests : IDisposable
     }
 
     [Fact]
+    public void Typing_a_name_and_Enter_authorises_it()
+    {
+        rig.Sdk.SDKLogin(SocialPlatform.WeChat);
+        rig.Tw.Step();
+        var keys = Engine.Input.KeyInput.Of(rig.Tw.World);
+        keys.Type("键盘");
+        rig.Tw.Step();
+        keys.KeyDown(Engine.Input.Key.Enter);
+        rig.Tw.Run(3.0 / 60);
+        Assert.Equal("键盘", rig.Account.accountName);
+        Assert.Equal([6], rig.Account.logins);
+    }
+
+    [Fact]
     public void Nickname_requests_carry_the_save_user_id()
     {
         rig.Sdk.SetNickName("新名字");

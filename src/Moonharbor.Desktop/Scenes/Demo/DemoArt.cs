@@ -1,13 +1,14 @@
 using System.Numerics;
 using Moonharbor.Engine.Graphics;
 using Moonharbor.Engine.UI;
+using Moonharbor.Game.UI;
 
 namespace Moonharbor.Desktop.Scenes.Demo;
 
 /// <summary>The demo's nine-slice pictures, drawn in code from the palette: a rounded panel with a thin gold border, a rounded button.</summary>
 internal static class DemoArt
 {
-    public static Sprite Panel() => Rounded("demo-panel", 96, 28, UiTheme.Ivory, UiTheme.Gold, 4);
+    public static Sprite Panel() => Rounded("demo-panel", 96, 28, UiPalette.Ivory, UiPalette.Gold, 4);
 
     /// <summary>White so a button's colour tints it.</summary>
     public static Sprite Button() => Rounded("demo-button", 96, 30, Color.White, null, 0);

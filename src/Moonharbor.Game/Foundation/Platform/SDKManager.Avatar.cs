@@ -21,29 +21,43 @@ public sealed partial class SDKManager
         return SafePath.Combine(folder, CommonUtils.GetMD5(accountName));
     }
 
-    /// <summary>Downloads the avatar and writes it as JPEG; a failed download keeps the older file.</summary>
+    /// <summary>
+    /// Downloads the avatar and writes it as JPEG. A failed download keeps the older file; an account
+    /// without any gets a drawn placeholder, so the menus always have a picture to show.
+    /// </summary>
     public IEnumerator DownloadHeadIcon(string? iconUrl, string? fileName)
     {
         GameLog.Log("开启协程进行资源下载");
         var path = GetHeadIconPath(fileName);
-        if (path is null || string.IsNullOrEmpty(iconUrl))
+        if (path is null)
         {
-            GameLog.LogWarning("[SDK]no avatar to fetch for \"" + fileName + "\"");
+            GameLog.LogWarning("[SDK]no account name for the avatar");
             yield break;
         }
-        using var request = WebRequest.Get(iconUrl, 20);
-        yield return request.Send();
-        if (request.IsNetworkError || request.IsHttpError)
+        Texture? texture = null;
+        if (string.IsNullOrEmpty(iconUrl))
         {
-            GameLog.LogWarning("[SDK]avatar download failed: " + request.Error);
-            yield break;
+            GameLog.Log("[SDK]account has no avatar address");
         }
-        var texture = ImageCodec.Decode(request.Bytes, "headIcon");
+        else
+        {
+            using var request = WebRequest.Get(iconUrl, 20);
+            yield return request.Send();
+            if (request.IsNetworkError || request.IsHttpError)
+                GameLog.LogWarning("[SDK]avatar download failed: " + request.Error);
+            else if ((texture = ImageCodec.Decode(request.Bytes, "headIcon")) is null)
+                GameLog.LogWarning("[SDK]avatar is not an image: " + iconUrl);
+        }
         if (texture is null)
         {
-            GameLog.LogWarning("[SDK]avatar is not an image: " + iconUrl);
-            yield break;
+            if (File.Exists(path)) yield break;
+            texture = HeadIconPlaceholder.Create(fileName);
         }
+        SaveHeadIcon(texture, path);
+    }
+
+    static void SaveHeadIcon(Texture texture, string path)
+    {
         try
         {
             Directory.CreateDirectory(Path.GetDirectoryName(path)!);

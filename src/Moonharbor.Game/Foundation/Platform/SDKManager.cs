@@ -40,8 +40,9 @@ public sealed partial class SDKManager : SceneSingleton<SDKManager>
         if (!isInit)
         {
             isInit = true;
-            // the headset forwarder and the desktop debug keys ride on this object
+            // the headset forwarder, the push registration and the desktop debug keys ride on this object
             if (GetComponent<AndroidEventManager>() is null) AddComponent<AndroidEventManager>();
+            if (GetComponent<PushManager>() is null) AddComponent<PushManager>();
             if (GetComponent<PlatformDebugKeys>() is null) AddComponent<PlatformDebugKeys>();
             SdkLoginStandInDialog.Install();
         }

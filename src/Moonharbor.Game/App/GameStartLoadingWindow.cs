@@ -1,0 +1,171 @@
+using System.Collections;
+using System.Globalization;
+using Moonharbor.Engine.Core;
+using Moonharbor.Engine.UI;
+using Moonharbor.Game.Foundation;
+using Moonharbor.Game.Net.Player;
+using Moonharbor.Game.Play;
+using Moonharbor.Game.UI;
+
+namespace Moonharbor.Game.App;
+
+/// <summary>
+/// Drives the start-up of the signed-in player behind one bar: the save requests (0-25 %), the
+/// data tables (25-50 %) and the bundles (50-100 %), then opens the main menu.
+/// </summary>
+public sealed partial class GameStartLoadingWindow : UIWindow
+{
+    public const string ProgressPrefix = "正在解压缩文件";
+    public const float TipSeconds = 3f;
+    public const float MenuDelay = 0.25f;
+
+    public Image? progressImage;
+    public Label? progressPointText;
+    public Label? progressText;
+    public Label? bottomDesc;
+    public List<string> loadingTipList = new()
+    {
+        "正在打扫府邸..", "正在筹备宴会..", "正在准备点心..", "正在准备灯光..", "名媛正在梳妆中..", "角儿正在开嗓中..", "正在前往宴会..",
+    };
+    public readonly string[] dotStrArr = { ".  ", ".. ", "..." };
+    public int dotCnt;
+    public int requestCount;
+
+    bool _initReqFinish, _loadDataFinish, _loadBundleFinish;
+    float _progress;
+    Routine? ieChangeBottomDesc;
+    bool subscribed;
+
+    public float Progress => _progress;
+    public bool InitReqFinish => _initReqFinish;
+    public bool LoadDataFinish => _loadDataFinish;
+    public bool LoadBundleFinish => _loadBundleFinish;
+
+    static PlayerDataManager Save => PlayerDataManager.GetInstance();
+
+    public override void Init(object? args)
+    {
+        base.Init(args);
+        progressImage ??= Find<Image>(BarFillPath);
+        progressPointText ??= Find<Label>(PercentPath);
+        progressText ??= Find<Label>(ProgressTextPath);
+        bottomDesc ??= Find<Label>(TipPath);
+        Save.InitRequestFinish = OnInitRequestsFinished;
+        // added after the root's handler, so the tables are parsed and the bundles started when this runs
+        GameDataManager.Instance.EventLoadDataFinish += OnDataLoaded;
+        AssetBundleManager.DownLoadFinishAction = OnBaseBundlesLoaded;
+        subscribed = true;
+        Set(args);
+    }
+
+    public override void Set(object? args)
+    {
+        base.Set(args);
+        _initReqFinish = _loadDataFinish = _loadBundleFinish = false;
+        _progress = 0f;
+        Save.RequestInitialData();
+        requestCount = Save.initReqList.Count;
+        SetProgress(0f);
+        if (progressText is not null) progressText.Text = "";
+        if (ieChangeBottomDesc is not null) StopRoutine(ieChangeBottomDesc);
+        ieChangeBottomDesc = StartRoutine(ChangeBottomDesc());
+    }
+
+    public void SetProgress(float value)
+    {
+        if (progressImage is not null) progressImage.FillAmount = value;
+        if (progressText is not null) progressText.Text = "";
+    }
+
+    protected override void Update()
+    {
+        if (!_initReqFinish && requestCount != 0)
+            _progress = (requestCount - Save.initReqList.Count) / (float)requestCount * 0.25f;
+        else if (_initReqFinish && !_loadDataFinish && GameDataManager.Instance.GetTotalCount() != 0)
+            _progress = GameDataManager.Instance.GetLoadedCount() / (4f * GameDataManager.Instance.GetTotalCount()) + 0.25f;
+        else if (_initReqFinish && _loadDataFinish && !_loadBundleFinish && AssetBundleManager.TotalCount != 0)
+            _progress = AssetBundleManager.DownloadedCount / (2f * AssetBundleManager.TotalCount) + 0.5f;
+
+        if (progressImage is not null) progressImage.FillAmount = _progress;
+        if (progressPointText is not null)
+            progressPointText.Text = ProgressPrefix + dotStrArr[dotCnt] + " " + ((int)(_progress * 100)).ToString(CultureInfo.InvariantCulture) + "%";
+        dotCnt = (dotCnt + 1) % dotStrArr.Length;
+    }
+
+    void OnInitRequestsFinished()
+    {
+        _initReqFinish = true;
+        GameMain.Instance.DownLoadAssets();
+    }
+
+    void OnDataLoaded() => _loadDataFinish = true;
+
+    void OnBaseBundlesLoaded()
+    {
+        if (Save.chapterStatusDict.TryGetValue(1, out var status) && status == ChapterStatus.Finished)
+        {
+            GameLog.Log("已通关第一章的用户");
+            AssetBundleManager.DownLoadFinishAction = OnLoadAllBundleFinish;
+        }
+        else
+        {
+            OnLoadAllBundleFinish();
+            AssetBundleManager.DownLoadFinishAction = null;
+        }
+        AssetBundleManager.SetDownloadFailedHandler(ShowNetworkError);
+        AssetBundleManager.DownloadStage(1);
+    }
+
+    void OnLoadAllBundleFinish()
+    {
+        _loadBundleFinish = true;
+        _progress = 1f;
+        SetProgress(1f);
+        GameLog.Log("加载完毕，进入游戏");
+        CommonUtils.DelayCall(this, MenuDelay, () => UIManager.Instance.OpenUIWindow(WindowKey.StartWindow));
+        VideoHelper.Instance.DownloadVideos();
+    }
+
+    /// <summary>A stage-1 failure: the root keeps the step, so its retry outlives this window.</summary>
+    void ShowNetworkError() => GameMain.Instance.StepFailed(StartupStep.Stage1Bundles);
+
+    public void RetryStageDownload() => GameMain.Instance.RetryStageDownload();
+
+    IEnumerator ChangeBottomDesc()
+    {
+        if (bottomDesc is null || loadingTipList.Count == 0) yield break;
+        bottomDesc.Text = loadingTipList[0];
+        float timer = TipSeconds;
+        int next = 1 % loadingTipList.Count;
+        while (true)
+        {
+            timer += Time.Delta;
+            if (timer >= TipSeconds)
+            {
+                timer = 0f;
+                bottomDesc.Text = loadingTipList[next];
+                next = (next + 1) % loadingTipList.Count;
+            }
+            yield return null;
+        }
+    }
+
+    protected override void OnDisable()
+    {
+        if (ieChangeBottomDesc is not null) StopRoutine(ieChangeBottomDesc);
+        ieChangeBottomDesc = null;
+        base.OnDisable();
+    }
+
+    // a window destroyed at sign-out must not hear the next player's loading
+    protected override void OnDestroy()
+    {
+        if (!subscribed) return;
+        subscribed = false;
+        if (GameDataManager.HasInstance) GameDataManager.Instance.EventLoadDataFinish -= OnDataLoaded;
+        if (Save.InitRequestFinish == OnInitRequestsFinished) Save.InitRequestFinish = null;
+        if (AssetBundleManager.DownLoadFinishAction == OnBaseBundlesLoaded || AssetBundleManager.DownLoadFinishAction == OnLoadAllBundleFinish)
+            AssetBundleManager.DownLoadFinishAction = null;
+        base.OnDestroy();
+    }
+}

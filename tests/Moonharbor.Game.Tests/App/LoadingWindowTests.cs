@@ -1,0 +1,124 @@
+using Moonharbor.Engine.Core;
+using Moonharbor.Game.App;
+using Moonharbor.Engine.UI;
+using Moonharbor.Game.Foundation;
+using Moonharbor.Game.Foundation.Data;
+using Moonharbor.Game.Net.Player;
+using Moonharbor.Game.UI;
+using Moonharbor.LocalServer;
+using Xunit;
+
+namespace Moonharbor.Game.Tests.App;
+
+public class LoadingWindowTests
+{
+    [Fact]
+    public async Task A_guest_goes_through_the_three_phases_to_a_full_bar_and_the_main_menu()
+    {
+        await using var server = await StartupRig.StartServer();
+        using var rig = new StartupRig(server);
+        var seen = new List<float>();
+        rig.UseStandInMenus();
+        var main = rig.Start();
+        rig.RunUntil(() => main.IsVersionReady, what: "version ready");
+        rig.GuestLogin("guest-device-1");
+        rig.RunUntil(() =>
+        {
+            if (rig.Loading is { } w) seen.Add(w.Progress);
+            return rig.CurrentWindow == WindowKey.StartWindow;
+        }, 30, "main menu");
+
+        var loading = rig.Loading!;
+        Assert.True(loading.InitReqFinish && loading.LoadDataFinish && loading.LoadBundleFinish);
+        Assert.Equal(1f, loading.Progress);
+        Assert.EndsWith(" 100%", loading.progressPointText!.Text);
+        Assert.StartsWith(GameStartLoadingWindow.ProgressPrefix, loading.progressPointText.Text);
+        Assert.Equal(loading.loadingTipList[1], loading.bottomDesc!.Text);   // the first tip is replaced at once
+        // the bar never went back on this road and passed through each phase
+        for (int i = 1; i < seen.Count; i++) Assert.True(seen[i] >= seen[i - 1], $"bar fell from {seen[i - 1]} to {seen[i]}");
+        Assert.Contains(seen, p => p >= 0.25f && p < 0.5f);
+        Assert.True(rig.World.Logged("加载完毕，进入游戏"));
+        Assert.NotNull(rig.Save.userData);
+        Assert.True(GameDataSets.GetInstance().IsLoaded);
+        Assert.Empty(main.FailedSteps);
+    }
+
+    [Theory]
+    [InlineData("assets/JsonDatas/VideoDataSet.json", StartupStep.LoadDatas)]
+    [InlineData("assets/bundles/android/BundlesVersionInfo.json", StartupStep.BaseBundles)]
+    public async Task A_failed_step_of_the_loading_retries_exactly_that_step(string failing, StartupStep step)
+    {
+        await using var server = await StartupRig.StartServer();
+        using var rig = new StartupRig(server);
+        server.Faults.Set(failing, Fault.Status(503));
+        rig.UseStandInMenus();
+        var main = rig.Start();
+        rig.RunUntil(() => main.IsVersionReady, what: "version ready");
+        rig.GuestLogin("guest-retry");
+        rig.RunUntil(() => main.FailedSteps.Count > 0 && rig.OpenTip is not null, 30, "retry tip");
+        rig.Run(0.2);
+        Assert.Equal(new[] { step }, main.FailedSteps);
+        Assert.Equal(GameMain.NetworkErrorText, rig.TipText);
+        int versionFiles = rig.Requested("Tidewell/GameVersion.json");
+        int tableLists = rig.Requested("assets/JsonDatas/DataVersion.json");
+        int logins = rig.Requested("login");
+
+        server.Faults.ClearAll();
+        server.Faults.Rule = (path, _) => { lock (rig.Requests) rig.Requests.Add(path); return null; };
+        rig.ConfirmTip();
+        rig.RunUntil(() => rig.CurrentWindow == WindowKey.StartWindow, 30, "main menu after the retry");
+
+        Assert.Equal(versionFiles, rig.Requested("Tidewell/GameVersion.json"));
+        Assert.Equal(logins, rig.Requested("login"));
+        // the table list is asked again only when the tables are the step retried
+        Assert.Equal(step == StartupStep.LoadDatas ? tableLists + 1 : tableLists, rig.Requested("assets/JsonDatas/DataVersion.json"));
+        Assert.Equal(1, rig.Count(MessageTypes.VERSIONFILE_READY));
+        Assert.Empty(main.FailedSteps);
+    }
+
+    [Fact]
+    public async Task A_failed_stage_one_bundle_shows_the_tip_even_in_the_main_menu_and_its_retry_fetches_stage_one()
+    {
+        await using var server = await StartupRig.StartServer();
+        using var rig = new StartupRig(server);
+        var stageOne = StageOneBundle(server);
+        server.Faults.Set("assets/bundles/android/" + stageOne, Fault.Status(503));
+        rig.StartAndReachMainMenu("guest-stage1");
+        rig.RunUntil(() => rig.GameMainFailed(StartupStep.Stage1Bundles), 30, "stage-1 tip");
+        Assert.Equal(GameMain.NetworkErrorText, rig.TipText);
+        int fetched = rig.Requested("assets/bundles/android/" + stageOne);
+
+        server.Faults.ClearAll();
+        server.Faults.Rule = (path, _) => { lock (rig.Requests) rig.Requests.Add(path); return null; };
+        rig.ConfirmTip();
+        rig.RunUntil(() => rig.Requested("assets/bundles/android/" + stageOne) > fetched, 30, "stage-1 retry");
+        rig.RunUntil(() => AssetBundleManager.TotalCount == AssetBundleManager.DownloadedCount, 30, "stage 1 done");
+        Assert.Empty(rig.Main.FailedSteps);
+    }
+
+    static string StageOneBundle(LocalServerHost server)
+    {
+        var info = BundleVersionInfo.Parse(File.ReadAllText(Path.Combine(server.ContentRoot, "story", "bundles", "android", "BundlesVersionInfo.json")));
+        return info.bundleInfos.Values.First(b => b.LoadStage == 1).Name.ToLowerInvariant();
+    }
+
+    [Theory]
+    [InlineData(8, 3, 0.09375f, 9)]
+    [InlineData(8, 8, 0.25f, 25)]
+    public void The_request_phase_fills_a_quarter_of_the_bar(int sent, int answered, float bar, int percent)
+    {
+        StartupRig.ResetSingletons();
+        using var world = new Support.TestWorld();
+        var window = GameStartLoadingWindow.Build().Under(null).GetComponent<GameStartLoadingWindow>()!;
+        window.progressImage = window.SceneObject.Find<Engine.UI.Image>(GameStartLoadingWindow.BarFillPath);
+        window.progressPointText = window.SceneObject.Find<Engine.UI.Label>(GameStartLoadingWindow.PercentPath);
+        window.requestCount = sent;
+        var save = PlayerDataManager.GetInstance();
+        save.initReqList = Enumerable.Range(0, sent - answered).Select(i => "req" + i).ToList();
+        world.Step();
+        Assert.Equal(bar, window.Progress, 5);
+        Assert.Equal(bar, window.progressImage!.FillAmount, 5);
+        Assert.EndsWith(" " + percent + "%", window.progressPointText!.Text);
+        StartupRig.ResetSingletons();
+    }
+}
