@@ -1,5 +1,5 @@
 #!/usr/bin/env bash
-# Starts the game (for now the demo scene). Extra arguments go to the host, e.g. --frames 120 --screenshot shot.png
+# Starts the game (with its local server in the same process). Extra arguments go to the host, e.g. --frames 120 --screenshot shot.png
 set -euo pipefail
 cd "$(dirname "$0")/.."
 bash tools/ensure-packages.sh

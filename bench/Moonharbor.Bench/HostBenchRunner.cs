@@ -12,7 +12,7 @@ static class HostBenchRunner
     {
         var dll = Path.Combine(AppContext.BaseDirectory, "Moonharbor.Desktop.dll");
         var psi = new ProcessStartInfo("xvfb-run") { RedirectStandardOutput = true, UseShellExecute = false };
-        foreach (var a in new[] { "-a", "-s", "-screen 0 1280x1024x24", "dotnet", dll, "--bench" }.Concat(extra)) psi.ArgumentList.Add(a);
+        foreach (var a in new[] { "-a", "-s", "-screen 0 1280x1024x24", "dotnet", dll, "--demo", "--bench" }.Concat(extra)) psi.ArgumentList.Add(a);
         if (!Directory.Exists("/dev/snd")) psi.Environment["ALSOFT_DRIVERS"] = "null";
         using var p = Process.Start(psi)!;
         string? line;

@@ -12,10 +12,11 @@ public class HostPartsTests
     const string Noto = "/usr/share/fonts/opentype/noto/NotoSansCJK-Regular.ttc";
 
     [Theory]
-    [InlineData("--frames 5 --screenshot a.png", "demo", 5, "a.png")]
-    [InlineData("--screenshot a.png", "demo", 60, "a.png")]          // a screenshot run stops by itself
+    [InlineData("--frames 5 --screenshot a.png", "game", 5, "a.png")]
+    [InlineData("--screenshot a.png", "game", 60, "a.png")]          // a screenshot run stops by itself
     [InlineData("--scene dialogs --frames 3", "dialogs", 3, null)]
-    [InlineData("", "demo", 0, null)]
+    [InlineData("", "game", 0, null)]
+    [InlineData("--demo", "demo", 0, null)]
     public void OptionsParse(string line, string scene, int frames, string? shot)
     {
         var o = HostOptions.Parse(line.Split(' ', StringSplitOptions.RemoveEmptyEntries));
@@ -42,6 +43,16 @@ public class HostPartsTests
         Assert.InRange(centre.X, 538, 542);
         Assert.InRange(centre.Y, 958, 962);
         Assert.False(box.Contains(x - 1, y - 1));
+    }
+
+    [Theory]
+    [InlineData(100, 200, 300, 400, 50, 100, 150, 200)]
+    [InlineData(100.3f, 200, 0.0001f, 0.0001f, 50, 100, 0, 0)]   // an empty clip stays empty
+    [InlineData(-50, -50, 100, 100, 0, 0, 25, 25)]               // cut to the canvas
+    public void ClipRectanglesMapToWindowPixels(float x, float y, float w, float h, int ex, int ey, int ew, int eh)
+    {
+        var r = Letterbox.Fit(540, 960).ToWindow(x, y, w, h);
+        Assert.Equal((ex, ey, ew, eh), (r.X, r.Y, r.Width, r.Height));
     }
 
     [Fact]

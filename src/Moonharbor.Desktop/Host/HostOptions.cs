@@ -5,13 +5,13 @@ namespace Moonharbor.Desktop.Host;
 /// <summary>Command-line settings of the desktop host.</summary>
 public sealed class HostOptions
 {
-    /// <summary>The scene to start (see SceneRegistry); the demo until the game's own start-up exists.</summary>
-    public string Scene { get; set; } = "demo";
+    /// <summary>The scene to start (see SceneRegistry): the game unless --demo or --scene says otherwise.</summary>
+    public string Scene { get; set; } = "game";
     /// <summary>Stop after this many frames (0 = run until closed).</summary>
     public int Frames { get; set; }
     /// <summary>Save the back buffer here at the last frame (with <see cref="Frames"/>).</summary>
     public string? Screenshot { get; set; }
-    /// <summary>A remote game host; none means the embedded local server (later).</summary>
+    /// <summary>A remote game host; none starts the local server in this process.</summary>
     public string? Server { get; set; }
     public string? FontPath { get; set; }
     /// <summary>Measure frame times and video start-up, print the figures, exit.</summary>

@@ -31,8 +31,9 @@ public readonly record struct Letterbox(Rectangle Area, float Scale)
     /// <summary>A reference-space rectangle (y down) as window pixels, clamped to the canvas.</summary>
     public Rectangle ToWindow(float x, float y, float width, float height)
     {
-        int x0 = (int)MathF.Floor(Area.X + x * Scale), y0 = (int)MathF.Floor(Area.Y + y * Scale);
-        int x1 = (int)MathF.Ceiling(Area.X + (x + width) * Scale), y1 = (int)MathF.Ceiling(Area.Y + (y + height) * Scale);
+        // rounded, not floored and ceiled: a clip that holds nothing must not leave a one-pixel sliver
+        int x0 = (int)MathF.Round(Area.X + x * Scale), y0 = (int)MathF.Round(Area.Y + y * Scale);
+        int x1 = (int)MathF.Round(Area.X + (x + width) * Scale), y1 = (int)MathF.Round(Area.Y + (y + height) * Scale);
         var r = new Rectangle(x0, y0, Math.Max(0, x1 - x0), Math.Max(0, y1 - y0));
         return Rectangle.Intersect(r, Area);
     }

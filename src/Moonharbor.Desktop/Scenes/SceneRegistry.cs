@@ -3,7 +3,7 @@ namespace Moonharbor.Desktop.Scenes;
 /// <summary>The scenes in this assembly, by name.</summary>
 public static class SceneRegistry
 {
-    public const string DefaultScene = "demo";
+    public const string DefaultScene = "game";
 
     public static IReadOnlyDictionary<string, Type> All { get; } = typeof(SceneRegistry).Assembly.GetTypes()
         .Where(t => t is { IsClass: true, IsAbstract: false, IsPublic: true } && typeof(IDesktopScene).IsAssignableFrom(t) && t.GetConstructor(Type.EmptyTypes) is not null)

@@ -119,8 +119,10 @@ public sealed class WebRequest : IDisposable
         {
             outcome = new Outcome(Array.Empty<byte>(), 0, true, false, aborted ? "Request aborted" : "Request timeout", new());
         }
-        catch (Exception e) when (e is HttpRequestException or IOException or InvalidOperationException)
+        catch (Exception e)
         {
+            // whatever the transfer throws (an unsupported scheme, say) must still end the request,
+            // or every routine waiting on it would wait for ever
             outcome = new Outcome(Array.Empty<byte>(), 0, true, false, e.InnerException?.Message ?? e.Message, new());
         }
         Publish(outcome);

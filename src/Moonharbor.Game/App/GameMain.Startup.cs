@@ -44,6 +44,7 @@ public sealed partial class GameMain
         InitManagers();
         ApplySettings();
         InitUI();
+        BoardManager.GetInstance().Init();
         var version = GameVersionController.Instance;
         if (version.Downloads is not StartupFileCheck)
             version.Downloads = new StartupFileCheck(version.Downloads ?? DownloadManager.Instance, () => version.WhitelistFileURL);

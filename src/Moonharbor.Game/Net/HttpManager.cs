@@ -11,7 +11,7 @@ namespace Moonharbor.Game.Net;
 /// <summary>
 /// Sends every request of the game server as a GET and calls its parser on the game thread.
 /// Each record keeps its own parameter values. An identical request (same URL and values) is
-/// refused while the earlier one is unfinished or finished less than a second ago; a different
+/// refused while the latest one of its path is unfinished or finished less than a second ago; a different
 /// request for the same path waits until the earlier one has finished, so no change is lost.
 /// An attempt that gets no answer (transport error or the 20 s client time-out) leaves the record
 /// unfinished and sends <c>NETWORK_ERROR</c>; the retry dialog then calls <see cref="RetryReq()"/>.
@@ -112,12 +112,17 @@ public sealed class HttpManager : Behaviour
         return false;
     }
 
+    /// <summary>
+    /// Only the latest record of the path counts: after a different request of that path, the same
+    /// values again are a change of their own (1, 0, 1 must end at 1 on the server).
+    /// </summary>
     bool IsDuplicate(HttpReqInfo record)
     {
-        foreach (var r in _httpReqInfoList)
+        for (int i = _httpReqInfoList.Count - 1; i >= 0; i--)
         {
-            if (r.FullUrl != record.FullUrl) continue;
-            if (!r.Finished || Now - r.FinishClock < intervalTime) return true;
+            var r = _httpReqInfoList[i];
+            if (r.URL != record.URL) continue;
+            return r.FullUrl == record.FullUrl && (!r.Finished || Now - r.FinishClock < intervalTime);
         }
         return false;
     }

@@ -72,6 +72,20 @@ public class WebRequestTests
         Assert.Equal("Request aborted", hanging.Error);
     }
 
+    [Theory]
+    [InlineData("not a url")]
+    [InlineData("ftp://x/a")]
+    [InlineData("")]
+    public void A_url_that_cannot_be_sent_ends_as_a_network_error(string url)
+    {
+        using var world = new World(new ManualClock());
+        var req = WebRequest.Get(url, 5);
+        req.Send();
+        StepUntil(world, () => req.IsDone);
+        Assert.True(req.IsNetworkError);
+        Assert.False(string.IsNullOrEmpty(req.Error));
+    }
+
     [Fact]
     public void A_routine_waits_on_send()
     {

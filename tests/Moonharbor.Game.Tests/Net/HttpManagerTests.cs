@@ -50,6 +50,31 @@ public class HttpManagerTests
     }
 
     [Fact]
+    public void The_same_values_after_a_different_request_of_the_path_are_a_change_of_their_own()
+    {
+        using var kit = new NetKit();
+        kit.Fake.Answer = _ => null;
+        void Qte(int value) => kit.Send(MessageTypes.SET_QTE_REQ, new QteStatusArgs { QTEID = 151, value = value });
+        Qte(1);
+        Qte(0);
+        Qte(1);                                                        // 1, 0, 1 must end at 1
+        kit.PumpUntil(() => kit.Fake.IsHeld("value=1"));
+        kit.Fake.Release("value=1", "{}");
+        kit.PumpUntil(() => kit.Fake.IsHeld("value=0"));
+        kit.Fake.Release("value=0", "{}");
+        kit.PumpUntil(() => kit.Fake.IsHeld("value=1"));
+        kit.Fake.Release("value=1", "{}");
+        kit.Drain();
+        Assert.Equal(new[] { "value=1", "value=0", "value=1" }, kit.Fake.Urls.Select(u => u[^7..]));
+
+        Qte(0);                                                        // within the second, yet not the latest values
+        Qte(0);                                                        // now it is: refused
+        kit.PumpUntil(() => kit.Fake.Urls.Count == 4);
+        Assert.True(kit.World.Logged("Same req is processing: " + NetKit.Server + "qte/set  Param: {id=151, userId=100001, value=0}"));
+        Assert.Single(kit.Http.Queue, r => !r.Finished);
+    }
+
+    [Fact]
     public void A_transport_error_leaves_the_request_unfinished_and_the_retry_sends_the_same_values()
     {
         using var kit = new NetKit();

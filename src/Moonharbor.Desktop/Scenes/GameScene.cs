@@ -1,0 +1,46 @@
+using Moonharbor.Engine.Core;
+using Moonharbor.Engine.Resources;
+using Moonharbor.Game.App;
+using Moonharbor.LocalServer;
+
+namespace Moonharbor.Desktop.Scenes;
+
+/// <summary>
+/// The game itself: the root object and its start-up, against the host named by --server or,
+/// without one, a local server started in this process on a free loopback port with the sample story.
+/// </summary>
+public sealed class GameScene : IDesktopScene
+{
+    public string Name => "game";
+
+    public void Build(SceneContext context)
+    {
+        var world = context.World;
+        Resources.Root = Path.Combine(context.ContentRoot, "Resources");
+        Resources.RegisterTemplates(typeof(GameMain).Assembly);
+
+        var host = context.Options.Server;
+        if (string.IsNullOrEmpty(host))
+        {
+            var server = LocalServerHost.StartAsync(new LocalServerOptions { Port = 0, ContentRoot = context.ContentRoot })
+                .GetAwaiter().GetResult();
+            new SceneObject(world, "LocalServer") { DontDestroy = true }.AddComponent<LocalServerHolder>().Server = server;
+            host = server.BaseUrl;
+            Log.Info("[Host] local server at " + host);
+        }
+        GameVersionController.Instance.HostURL = host.TrimEnd('/');
+        SceneContext.Report("GAME host " + host);
+
+        new SceneObject(world, "BackKey") { DontDestroy = true }.AddComponent<BackKey>();
+        new SceneObject(world, "GameReport") { DontDestroy = true }.AddComponent<GameReport>();
+        _ = GameMain.Instance;
+    }
+
+    /// <summary>Stops the in-process server with the world.</summary>
+    sealed class LocalServerHolder : Behaviour
+    {
+        public LocalServerHost? Server;
+
+        protected override void OnDestroy() => Server?.Dispose();
+    }
+}

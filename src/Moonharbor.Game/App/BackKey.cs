@@ -1,0 +1,39 @@
+using Moonharbor.Engine.Core;
+using Moonharbor.Engine.Input;
+using Moonharbor.Game.UI;
+using Moonharbor.Game.UI.Dialogs;
+
+namespace Moonharbor.Game.App;
+
+/// <summary>
+/// The keyboard's back key (Esc): closes the top modal window, or else goes back one window.
+/// The first window stays, and so do the dialogs that must be answered.
+/// </summary>
+public sealed class BackKey : Behaviour
+{
+    public Key key = Key.Escape;
+
+    protected override void Update()
+    {
+        if (!KeyInput.Of(World).WentDown(key) || !UIManager.HasInstance) return;
+        Back();
+    }
+
+    public static void Back()
+    {
+        var ui = UIManager.Instance;
+        var modal = ui.GetCurrentEnforceWindow();
+        if (modal is not null)
+        {
+            if (MustAnswer(modal)) return;
+            ui.CloseEnforceWindow();
+            return;
+        }
+        if (ui.WindowsStack.Count > 1) ui.OpenBackWindow(null, true);
+    }
+
+    // the forced update has no way past it, and a start-up retry tip would leave its step waiting
+    static bool MustAnswer(UIEnforceWindow modal) =>
+        modal.windowKey == EnforceWindowKey.ForceUpdateEnforceWindow
+        || (modal is TipEnforceWindow && GameMain.HasInstance && GameMain.Instance.FailedSteps.Count > 0);
+}
