@@ -37,6 +37,9 @@ public sealed class MenuWindowsRig : IDisposable
     }
 
     public World World => Ui.World;
+
+    /// <summary>The window was asked for: opened, or refused for want of a template another part of the game brings.</summary>
+    public bool AskedFor(WindowKey key) => Opened.Contains(key) || Ui.Tw.Logged("找不到界面模板: " + UIManager.UIWindowDir + key);
     public UIManager Manager => Ui.Manager;
 
     public List<LoginArgs> LoginRequests =>
