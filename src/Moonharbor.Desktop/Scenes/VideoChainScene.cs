@@ -26,6 +26,8 @@ public sealed class VideoChainScene : IDesktopScene
 {
     public const string ModeVariable = "MOONHARBOR_VIDEOCHAIN_MODE";
     public const string ArtifactsVariable = "MOONHARBOR_ARTIFACTS";
+    /// <summary>Another address for the second clip (a faulty server or a missing file, for the smoke test).</summary>
+    public const string SecondClipVariable = "MOONHARBOR_VIDEOCHAIN_CLIP2";
 
     public string Name => "videochain";
 
@@ -79,6 +81,7 @@ public sealed class VideoChainScene : IDesktopScene
         var shots = new ShotLayer(context.Game);
         var driver = scene.AddComponent<ChainDriver>();
         driver.Setup(context.Game, vm, pm, shots, vm.prebufferChildren ? "warm" : "cold");
+        window.Driver = driver;
         context.Game.AddLayer(new ChoiceLayer(choices));
         context.Game.AddLayer(shots);
         SceneContext.Report($"VIDEO scene ready, backend {(context.Video is null ? "none" : "libvlc")}, canvas {root.SceneObject.Name}");
@@ -110,6 +113,8 @@ public sealed class VideoChainScene : IDesktopScene
         {
             VideoSourceDataList = new[] { 1001, 1002, 1003, 1004 }.Select(i => new VideoSourceData { id = i, low = Clip(i) }).ToList(),
         };
+        if (Environment.GetEnvironmentVariable(SecondClipVariable) is { Length: > 0 } second)
+            hub.videoSourceDataSet.VideoSourceDataList[1].low = second;
         hub.videoSourceDataSet.BuildDict();
         var save = PlayerDataManager.GetInstance();
         save.userData = new UserData { userId = "smoke" };
@@ -129,7 +134,7 @@ public sealed class VideoChainScene : IDesktopScene
         int shownClip;
         int swaps, blankFrames, lastPictureVersion = -1;
         long frame, finishFrame = -1, lastPictureFrame = -1;
-        double finishMs;
+        double finishMs, lastPictureMs;
         bool done;
 
         public void Setup(DesktopGame game, VideoManager vm, PlayManager pm, ShotLayer shots, string mode)
@@ -144,6 +149,22 @@ public sealed class VideoChainScene : IDesktopScene
         protected override void OnEnable() => Listen(MessageTypes.PlayVideoFinish, OnFinish);
 
         protected override void Start() => pm.PlayVideo(1, false);
+
+        /// <summary>The retry dialog: reported, then confirmed two seconds later.</summary>
+        public void NoNetwork(Action retry)
+        {
+            var now = clock.Elapsed.TotalMilliseconds;
+            SceneContext.Report(string.Format(CultureInfo.InvariantCulture, "VIDEO no network after-finish {0:0.0} after-picture {1:0.0}",
+                (now - finishMs) / 1000, (now - lastPictureMs) / 1000));
+            StartRoutine(RetryLater(retry));
+        }
+
+        System.Collections.IEnumerator RetryLater(Action retry)
+        {
+            yield return Wait.Seconds(2f);
+            SceneContext.Report("VIDEO retry");
+            retry();
+        }
 
         void OnFinish(Message m)
         {
@@ -171,6 +192,7 @@ public sealed class VideoChainScene : IDesktopScene
             {
                 lastPictureVersion = t.Version;
                 lastPictureFrame = frame;
+                lastPictureMs = clock.Elapsed.TotalMilliseconds;
             }
             if (onScreen is not null && onScreen != shown && onScreen.HasPicture)
             {
@@ -271,13 +293,14 @@ public sealed class VideoChainScene : IDesktopScene
         }
     }
 
-    /// <summary>The player window's face for the service: the retry dialog is a report line.</summary>
+    /// <summary>The player window's face for the service: the retry dialog is confirmed by the driver.</summary>
     sealed class Window : IPlayVideoWindow
     {
         public bool IsActive => true;
         public bool IsPlayButtonHidden => true;
         public SceneObject? EndingImageHolder => null;
-        public void NoNetwork(Action retry) => SceneContext.Report("VIDEO no network");
+        public ChainDriver? Driver;
+        public void NoNetwork(Action retry) => Driver?.NoNetwork(retry);
         public void ShowVideoUI() { }
         public void ShowEndingImage(OptionActionData action) { }
         public void HideEndingImage() { }

@@ -1,4 +1,5 @@
 using System.Text.Json;
+using Moonharbor.Engine.Core;
 using Moonharbor.Engine.Storage;
 using Moonharbor.Game.Foundation;
 using Moonharbor.Game.Net;
@@ -35,6 +36,9 @@ public sealed class GameVersionController : SceneSingleton<GameVersionController
 
     /// <summary>True while no version is chosen or the chosen server is the review server.</summary>
     public bool IsReviewServer => VersionInfo is null || VersionInfo.ServerType == (int)ServerType.ReviewServer;
+
+    // windows ask the chosen server's type (review builds hide things) through the foundation layer
+    protected override void OnAwake() => CommonUtils.CurrentServerType = () => this.IsAlive() ? VersionInfo?.ServerType : null;
 
     public void Init(Action? onFinish, Action? onFailed, Action? onEnforceUpdate)
     {

@@ -50,7 +50,7 @@ public static class MenuLook
     public static UIButton TopBar(SceneObject parent, string title)
     {
         var bar = new SceneObject("TopBar", parent);
-        bar.AddComponent<RectTransform>().Place(new Vector2(0.5f, 1f), new Vector2(0, -90), new Vector2(Width, 180));
+        bar.AddComponent<RectTransform>().Place(new Vector2(0.5f, 1f), Vector2.Zero, new Vector2(Width, 180));
         bar.AddComponent(new Image { Color = UiPalette.Ink.WithAlpha(0.55f), RaycastTarget = false });
         var line = new SceneObject("Line", bar);
         line.AddComponent<RectTransform>().Place(new Vector2(0.5f, 0f), Vector2.Zero, new Vector2(Width, 4));
@@ -59,7 +59,7 @@ public static class MenuLook
         label.RectTransform.Stretch(left: 200, right: 200);
         label.Wrap = false;
         var back = IconButton(bar, "BackButton", MenuArt.IconBack, 120);
-        back.SceneObject.GetComponent<RectTransform>()!.Place(new Vector2(0f, 0.5f), new Vector2(100, 0), new Vector2(120, 120));
+        back.SceneObject.GetComponent<RectTransform>()!.Place(new Vector2(0f, 0.5f), new Vector2(40, 0), new Vector2(120, 120));
         return back;
     }
 
@@ -91,9 +91,9 @@ public static class MenuLook
         o.AddComponent<Engine.UI.Button>();
         var button = o.AddComponent<UIButton>();
         button.buttonImage = o.GetComponent<Image>();
-        Picture(o, "Icon", MenuArt.Get(icon), new Vector2(0.5f, 1f), new Vector2(0, -size.Y * 0.4f), new Vector2(size.Y * 0.46f, size.Y * 0.46f));
+        Picture(o, "Icon", MenuArt.Get(icon), new Vector2(0.5f, 1f), new Vector2(0, -size.Y * 0.14f), new Vector2(size.Y * 0.5f, size.Y * 0.5f));
         var label = DialogLook.Text(o, "Text", caption, UiPalette.SmallSize + 4, UiPalette.Ivory, TextAlign.MiddleCenter);
-        label.RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(0, size.Y * 0.2f), new Vector2(size.X - 20, 56));
+        label.RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(0, size.Y * 0.12f), new Vector2(size.X - 20, 56));
         label.Wrap = false;
         button.buttonText = label;
         button.normalTextColor = UiPalette.Ivory;

@@ -81,21 +81,20 @@ public sealed partial class NetClient
 
     void GetChapterAck(string text, Message? m)
     {
-        GameLog.Log(text);
-        var env = Envelope(text);
-        if (!IsSuccess(env)) { LogRefused(ServerApi.GetChapter, env); return; }
-        var data = Data(env);
-        if (HasContent(data)) Save.chapterStatusDict = EnumMap<ChapterStatus>(data!, "chapter");
-        Save.OnInitRequestDone(MessageTypes.GET_CHAPTER_REQ);
+        if (ApplyChapters(ServerApi.GetChapter, text)) Save.OnInitRequestDone(MessageTypes.GET_CHAPTER_REQ);
     }
 
-    void SetChapterAck(string text, Message? m)
+    void SetChapterAck(string text, Message? m) => ApplyChapters(ServerApi.SetChapter, text);
+
+    /// <summary>Both chapter answers carry the whole chapter map; false when the server refused.</summary>
+    bool ApplyChapters(string path, string text)
     {
         GameLog.Log(text);
         var env = Envelope(text);
-        if (!IsSuccess(env)) { LogRefused(ServerApi.SetChapter, env); return; }
+        if (!IsSuccess(env)) { LogRefused(path, env); return false; }
         var data = Data(env);
         if (HasContent(data)) Save.chapterStatusDict = EnumMap<ChapterStatus>(data!, "chapter");
+        return true;
     }
 
     void SeeVideoAck(string text, Message? m)

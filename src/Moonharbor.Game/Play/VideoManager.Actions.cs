@@ -241,6 +241,7 @@ public sealed partial class VideoManager
 
     public void MuteChange(bool mute)
     {
+        userMuted = mute;
         foreach (var p in allPlayers) if (p.IsAlive()) p.Muted = mute;
         if (QTEVideoPlayer.IsAlive()) QTEVideoPlayer!.Muted = mute;
     }

@@ -51,19 +51,14 @@ public sealed partial class VideoManager
         {
             case VideoEventKind.Started:
                 startSeen = true;
-                if (player.HasPicture && !resumeSeekPending) ReportStarted(player);
+                TryStart(player);
                 break;
             case VideoEventKind.Ready:
                 setLoadingStatus(false);
                 break;
             case VideoEventKind.FirstFrameReady:
                 setLoadingStatus(false);
-                if (resumeAtMs > 0 && !resumeSeekPending && !startReported)
-                {
-                    player.SeekMs(resumeAtMs);
-                    resumeSeekPending = true;
-                }
-                else if (startSeen && !startReported) ReportStarted(player);
+                TryStart(player);
                 break;
             case VideoEventKind.Finished:
                 if (EndedEarly(player))
@@ -83,8 +78,7 @@ public sealed partial class VideoManager
                     lastPlayingMs = resumeAtMs;
                     resumeAtMs = 0;
                     PlayManager.Instance?.NotifySeek();
-                    if (player.IsPlaying || startSeen) ReportStarted(player);
-                    else player.Play();
+                    ReportStarted(player);
                 }
                 break;
             case VideoEventKind.Seeking:
@@ -100,10 +94,27 @@ public sealed partial class VideoManager
         }
     }
 
-    // the playing clip is shown only once it has started and its first picture is up
+    // the playing clip is shown only once it has started and its first picture is up; a reopened
+    // one first goes (muted, unseen) to the second it had reached
+    void TryStart(VideoPlayer player)
+    {
+        if (startReported || !startSeen || !player.HasPicture) return;
+        if (resumeAtMs > 0)
+        {
+            if (resumeSeekPending) return;
+            resumeSeekPending = true;
+            resumeSeekAt = World.Time.RealtimeSinceStart;
+            player.Muted = true;
+            player.SeekMs(resumeAtMs);
+            return;
+        }
+        ReportStarted(player);
+    }
+
     void ReportStarted(VideoPlayer player)
     {
         if (startReported) return;
+        player.Muted = userMuted;
         startReported = true;
         isPlaying = true;
         loadingCleared = false;
@@ -140,7 +151,7 @@ public sealed partial class VideoManager
             if (!string.IsNullOrEmpty(online))
             {
                 resumeAtMs = lastPlayingMs;
-                if (OpenVideoFile(online, autoPlay: resumeAtMs == 0)) return;
+                if (OpenVideoFile(online, autoPlay: true)) return;
             }
         }
         if (playVideoWindow is { IsActive: true } w)
@@ -168,6 +179,18 @@ public sealed partial class VideoManager
         {
             loadingCleared = true;
             setLoadingStatus(false);
+        }
+
+        if (!startReported)
+        {
+            if (resumeSeekPending && World.Time.RealtimeSinceStart - resumeSeekAt > 1.5)
+            {
+                // the seek never landed: show the clip where it is rather than not at all
+                resumeSeekPending = false;
+                resumeAtMs = 0;
+                ReportStarted(p);
+            }
+            else if (startSeen && p.IsPlaying) TryStart(p);
         }
 
         var duration = p.DurationMs;

@@ -85,7 +85,7 @@ public sealed partial class VideoManager
         var address = AddressOf(_videoData.sourceDataID);
         if (address == PlayingPlayer.MediaPath) return;     // that level falls back to the address playing now
         resumeAtMs = at;
-        if (!OpenVideoFile(address, autoPlay: at == 0)) GameLog.LogError("[播放器相关] 切换清晰度失败：" + address);
+        if (!OpenVideoFile(address, autoPlay: true)) GameLog.LogError("[播放器相关] 切换清晰度失败：" + address);
     }
 
     /// <summary>Opens a path on a player of its own, kept as the one replacing the playing player.</summary>

@@ -69,6 +69,8 @@ public sealed partial class VideoManager : Behaviour, IVideoService
     bool startSeen, startReported;
     long resumeAtMs;          // position to continue from once the reopened clip shows its first picture
     bool resumeSeekPending;
+    double resumeSeekAt;
+    bool userMuted;
     long lastPlayingMs;       // last position seen while the playing clip ran, for the retry and early-end check
     bool onlineFallbackUsed;
 
@@ -200,7 +202,7 @@ public sealed partial class VideoManager : Behaviour, IVideoService
             if (playType is VideoPlayType.Common or VideoPlayType.DateVideoPlay or VideoPlayType.ProfileVideoPlay)
             {
                 if (resumeAtMs == 0) lastPlayingMs = 0;
-                var autoPlay = resumeAtMs == 0;
+                const bool autoPlay = true;
                 var url = AddressOf(clip.sourceDataID);
                 if (!OpenVideoFile(url, autoPlay))
                 {
@@ -263,15 +265,15 @@ public sealed partial class VideoManager : Behaviour, IVideoService
             {
                 if (!held.Open(path, autoPlay)) return false;
             }
-            else if (!autoPlay && resumeAtMs > 0 && held.HasPicture)
-            {
-                held.SeekMs(resumeAtMs);
-                resumeSeekPending = true;
-            }
             else
             {
-                // a child that already played once starts again from its beginning
-                if (!held.IsFinished && held.CurrentTimeMs > 0) held.Seek(0);
+                // a child that already played once starts again from its beginning; it reports no
+                // second start, so it is shown as soon as it plays
+                if (!held.IsFinished && held.CurrentTimeMs > 0)
+                {
+                    held.Seek(0);
+                    startSeen = true;
+                }
                 held.Play();
             }
         }

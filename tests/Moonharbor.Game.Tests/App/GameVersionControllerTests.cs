@@ -73,6 +73,16 @@ public class GameVersionControllerTests : IDisposable
         Init("{" + Servers + ",\"GameVersionInfos\":{\"1\":{\"ServerType\":2}}}");
         Assert.Equal("http://review/", controller.ServerInfo!.ServerURL);
         Assert.True(controller.IsReviewServer);
+        Assert.True(CommonUtils.IsReviewServer());
+    }
+
+    [Fact]
+    public void Windows_see_the_chosen_server_type()
+    {
+        Assert.True(CommonUtils.IsReviewServer());
+        Init("{" + Servers + ",\"GameVersionInfos\":{\"1\":{\"ServerType\":1}}}");
+        Assert.Equal(1, CommonUtils.CurrentServerType!());
+        Assert.False(CommonUtils.IsReviewServer());
     }
 
     [Fact]

@@ -100,10 +100,13 @@ public sealed class VideoManagerTests : IDisposable
         r.Run(2);
         var six = r.Holding(6)!;
         Assert.True(six.CurrentTimeMs > 500);  // paused where it was left
+        var readyBefore = r.Sent(MessageTypes.PlayVideoReady);
         r.vm.OpenVideo(r.Clip(6), false);
         Assert.Same(six, r.vm.PlayingPlayer);
         r.Step();
         Assert.True(six.CurrentTimeMs < 300, $"at {six.CurrentTimeMs} ms");
+        // it reports no second start of its own, yet it is shown
+        Assert.True(r.RunUntil(() => r.Sent(MessageTypes.PlayVideoReady) > readyBefore, 0.3));
     }
 
     [Fact]

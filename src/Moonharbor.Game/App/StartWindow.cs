@@ -1,0 +1,222 @@
+using Moonharbor.Engine.Bus;
+using Moonharbor.Engine.Core;
+using Moonharbor.Engine.Graphics;
+using Moonharbor.Engine.Tweens;
+using Moonharbor.Engine.UI;
+using Moonharbor.Game.Foundation;
+using Moonharbor.Game.Foundation.Data;
+using Moonharbor.Game.Foundation.Platform;
+using Moonharbor.Game.Net.Player;
+using Moonharbor.Game.Play;
+using Moonharbor.Game.UI;
+using Moonharbor.Game.UI.Controls;
+using Moonharbor.Game.UI.Toasts;
+
+namespace Moonharbor.Game.App;
+
+/// <summary>
+/// The main menu: avatar, wallet, a background drawn at random, and the way into the story, the
+/// chapter list, the heroines, the leaderboards and the settings. A player who has watched
+/// nothing yet goes straight into the first clip.
+/// </summary>
+public sealed partial class StartWindow : UIWindow
+{
+    public const string ComingSoonText = "敬请期待";
+    public const string BackgroundPrefix = "beijingtu0";
+
+    public UIButton? startButton, mapButton, characterProfileListButton, configButton, rankButton, cacheButton;
+    public Image? headIcon;
+    public SceneObject? cacheProgress;
+    public Label? cacheNumText;
+    public Image? cacheProgressImage;
+    public Image? bg;
+    public SceneObject? startTextObj, continueTextObj;
+    public Label? coinText, diamondText;
+    public int bgIndex = 1;
+    public List<Sprite>? spriteList;
+
+    /// <summary>A number from 0 up to (not including) the bound; tests seed their own.</summary>
+    public Func<int, int> random = Random.Shared.Next;
+
+    IShellRoot Root => ShellRoot.Current;
+    bool CacheAllVideos => Root.ConfigSettings.cacheAllVideos;
+
+    public override void Init(object? args)
+    {
+        base.Init(args);
+        startButton ??= Find<UIButton>(StartPath);
+        mapButton ??= Find<UIButton>(MapPath);
+        characterProfileListButton ??= Find<UIButton>(ProfilesPath);
+        rankButton ??= Find<UIButton>(RankPath);
+        configButton ??= Find<UIButton>(ConfigPath);
+        cacheButton ??= Find<UIButton>(CachePath);
+        headIcon ??= Find<Image>(HeadIconPath);
+        cacheProgress ??= FindObject(CacheProgressPath);
+        cacheNumText ??= Find<Label>(CacheProgressPath + "/Text");
+        cacheProgressImage ??= Find<Image>(CacheProgressPath + "/Bar/Fill");
+        bg ??= Find<Image>(BackgroundPath);
+        startTextObj ??= FindObject(StartPath + "/StartText");
+        continueTextObj ??= FindObject(StartPath + "/ContinueText");
+        coinText ??= Find<Label>(MoneyPath + "/Coin/Text");
+        diamondText ??= Find<Label>(MoneyPath + "/Diamond/Text");
+
+        startButton?.Init(StartButtonClick, true);
+        mapButton?.Init(MapButtonClick, true);
+        characterProfileListButton?.Init(() => UIManager.Instance.OpenUIWindow(WindowKey.CharacterProfileListWindow), true);
+        rankButton?.Init(() => UIManager.Instance.OpenUIWindow(WindowKey.CharacterRankWindow), true);
+        configButton?.Init(ConfigButtonClick, true);
+        cacheButton?.Init(OnCacheButtonClick, true);
+        Set(args);
+        var startSprite = UIManager.LoadSpriteFromBundle(CommonUtils.IsReviewServer() ? "StartWindow_Review" : "StartWindow", "ui_startNewGame");
+        if (startSprite is not null && startButton?.buttonImage is { } image) image.Sprite = startSprite;
+    }
+
+    public override void Set(object? args)
+    {
+        base.Set(args);
+        LoadHeadIcon(headIcon);
+        if (Root.ConfigSettings.useLocalData) Root.LoadLocalData(1);
+        SetBackground();
+        RefreshMoney();
+        if (!CacheAllVideos || VideoHelper.Instance.IsCachedFinished())
+        {
+            cacheProgress?.SetActive(false);
+            cacheButton?.SceneObject.SetActive(false);
+        }
+    }
+
+    public override void AfterSet(object? args) => RefreshStartText();
+
+    protected override void OnEnable()
+    {
+        base.OnEnable();
+        Listen(MessageTypes.ChangeMoney, _ => RefreshMoney());
+    }
+
+    /// <summary>"Continue" for a player who has watched something; otherwise straight into the story.</summary>
+    public void RefreshStartText()
+    {
+        startTextObj?.SetActive(false);
+        continueTextObj?.SetActive(false);
+        var started = PlayerDataManager.GetInstance().videoStatusDict.Values.Any(s => s is VideoStatus.Seeing or VideoStatus.Seen);
+        if (started)
+        {
+            continueTextObj?.SetActive(true);
+            return;
+        }
+        if (AudioManager.HasInstance) AudioManager.Instance.StopBGM();
+        StartButtonClick();
+        startTextObj?.SetActive(true);
+    }
+
+    public void StartButtonClick()
+    {
+        var videoId = PlayerDataManager.GetInstance().userData?.lastVideoId ?? 0;
+        var hub = GameDataSets.GetInstance();
+        var clip = hub.videoDataSet.Get(videoId);
+        var chapter = clip is null ? null : hub.chapterDataSet.Get(clip.chapterID);
+        if (chapter is { isOpen: true })
+        {
+            UIManager.Instance.OpenUIWindow(WindowKey.PlayVideoWindow, new PlayVideoArgs(videoId, VideoPlayType.Common, false));
+            return;
+        }
+        // a clip or chapter the tables lack reads like a chapter not open yet
+        if (chapter is null) GameLog.LogError("[主界面] no clip or chapter for lastVideoId " + videoId);
+        ShowToast(ComingSoonText);
+    }
+
+    public void MapButtonClick() => UIManager.Instance.OpenUIWindow(WindowKey.ChapterListWindow);
+
+    public void ConfigButtonClick() => UIManager.Instance.OpenUIWindow(WindowKey.ConfigWindow);
+
+    public void OnCacheButtonClick()
+    {
+        if (VideoHelper.Instance.IsCachedFinished()) return;
+        cacheProgress?.SetActive(true);
+        VideoHelper.Instance.DownloadAllVideos();
+    }
+
+    void RefreshMoney()
+    {
+        var user = PlayerDataManager.GetInstance().userData;
+        if (coinText is not null) coinText.Text = (user?.coin ?? 0).ToString(System.Globalization.CultureInfo.InvariantCulture);
+        if (diamondText is not null) diamondText.Text = (user?.diamond ?? 0).ToString(System.Globalization.CultureInfo.InvariantCulture);
+    }
+
+    /// <summary>The account's avatar into the image; a missing or unreadable file keeps what the image had.</summary>
+    public static void LoadHeadIcon(Image? headIcon)
+    {
+        var path = SDKManager.GetHeadIconPath(ShellRoot.Current.accountName);
+        GameLog.Log("FileStreamLoadHeadIcon: " + path);
+        try
+        {
+            if (path is null || headIcon is null) throw new FileNotFoundException("no avatar");
+            var texture = ImageCodec.Decode(File.ReadAllBytes(path), "head") ?? throw new InvalidDataException("not an image");
+            headIcon.Sprite = new Sprite(texture, pivot: new System.Numerics.Vector2(0.5f, 0.5f));
+        }
+        catch (Exception e) when (e is IOException or InvalidDataException or UnauthorizedAccessException)
+        {
+            GameLog.LogError("FileStreamLoadHeadIcon : LoadFailure");
+        }
+    }
+
+    /// <summary>Shows a background other than the last one; with one picture that one, with none the template's.</summary>
+    public void SetBackground()
+    {
+        spriteList ??= LoadBackgrounds();
+        if (spriteList.Count == 0 || bg is null) return;
+        var candidates = Enumerable.Range(1, spriteList.Count).Where(i => i != bgIndex).ToList();
+        if (candidates.Count == 0) candidates.Add(1);
+        bgIndex = candidates[random(candidates.Count)];
+        var sprite = CommonUtils.FindSpriteByName(spriteList, BackgroundPrefix + bgIndex.ToString(System.Globalization.CultureInfo.InvariantCulture))
+            ?? spriteList.OrderBy(s => s.Name, StringComparer.Ordinal).ElementAt(bgIndex - 1);
+        if (bg.Sprite is null || !fadedIn)
+        {
+            fadedIn = true;
+            bg.Sprite = sprite;
+            bg.Color = Color.White;
+            return;
+        }
+        var image = bg;
+        image.DoFade(0f, 0.3f).OnComplete(() =>
+        {
+            image.Sprite = sprite;
+            image.DoFade(1f, 0.3f);
+        });
+    }
+
+    // the template's own picture counts as no background yet
+    bool fadedIn;
+
+    static List<Sprite> LoadBackgrounds()
+    {
+        var name = CommonUtils.IsReviewServer() ? "StartWindowBG_New_Review" : "StartWindowBG_New";
+        var bundle = AssetBundleManager.LoadAssetBundle(name);
+        if (bundle is null) return new List<Sprite>();
+        var sprites = bundle.LoadAllAssets<Sprite>().ToList();
+        bundle.Unload();
+        return sprites;
+    }
+
+    protected override void Update()
+    {
+        if (!CacheAllVideos || !VideoHelper.HasInstance) return;
+        var helper = VideoHelper.Instance;
+        int total = helper.DownloadTaskList.Count;
+        if (total > 0)
+        {
+            int done = helper.downloadedCount;
+            float percent = done * 100f / total;
+            if (cacheNumText is not null)
+                cacheNumText.Text = done + " / " + total + string.Format(System.Globalization.CultureInfo.InvariantCulture, "(当前下载总进度:{0:F2}%)", percent);
+            if (cacheProgressImage is not null) cacheProgressImage.FillAmount = (float)done / total;
+        }
+        if (helper.IsCachedFinished())
+        {
+            cacheProgress?.SetActive(false);
+            cacheButton?.SceneObject.SetActive(false);
+        }
+    }
+
+    static void ShowToast(string text) => ToastWindow.Instance.Set(new ToastRequest(ToastType.NormalTipText, new ToastText(text)));
+}
