@@ -32,6 +32,8 @@ public sealed partial class StartWindow : UIWindow
     public Image? bg;
     public SceneObject? startTextObj, continueTextObj;
     public Label? coinText, diamondText;
+    /// <summary>The painted title; the bundle's backgrounds carry their own.</summary>
+    public SceneObject? logoObj;
     public int bgIndex = 1;
     public List<Sprite>? spriteList;
 
@@ -59,6 +61,7 @@ public sealed partial class StartWindow : UIWindow
         continueTextObj ??= FindObject(StartPath + "/ContinueText");
         coinText ??= Find<Label>(MoneyPath + "/Coin/Text");
         diamondText ??= Find<Label>(MoneyPath + "/Diamond/Text");
+        logoObj ??= FindObject(LogoPath);
 
         startButton?.Init(StartButtonClick, true);
         mapButton?.Init(MapButtonClick, true);
@@ -165,6 +168,7 @@ public sealed partial class StartWindow : UIWindow
     {
         spriteList ??= LoadBackgrounds();
         if (spriteList.Count == 0 || bg is null) return;
+        logoObj?.SetActive(false);
         var candidates = Enumerable.Range(1, spriteList.Count).Where(i => i != bgIndex).ToList();
         if (candidates.Count == 0) candidates.Add(1);
         bgIndex = candidates[random(candidates.Count)];
