@@ -105,6 +105,12 @@ public sealed partial class StartWindow : UIWindow
         if (started)
         {
             continueTextObj?.SetActive(true);
+            // the announcements wait for a menu that stays on screen, once per login
+            if (!boardsAsked)
+            {
+                boardsAsked = true;
+                BoardManager.GetInstance().RequestBoards();
+            }
             return;
         }
         if (AudioManager.HasInstance) AudioManager.Instance.StopBGM();
@@ -188,6 +194,8 @@ public sealed partial class StartWindow : UIWindow
             image.DoFade(1f, 0.3f);
         });
     }
+
+    bool boardsAsked;
 
     // the template's own picture counts as no background yet
     bool fadedIn;
