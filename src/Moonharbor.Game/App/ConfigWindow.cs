@@ -80,13 +80,18 @@ public sealed partial class ConfigWindow : UIWindow
         if (userIdText is not null) userIdText.Text = save.userData?.userId ?? "";
         var qq = GameDataSets.GetInstance().constantDataSet.GetStringValue("QQ") ?? "";
         if (tencentNumText is not null) tencentNumText.Text = "官方QQ群  <color=\"#F4DB82\">" + qq + "</color>";
-        if (nameText is not null) nameText.Text = Root.accountName ?? "";
+        // a guest has no account name: the server's nickname, else a plain "guest"
+        if (nameText is not null) nameText.Text = FirstNonEmpty(Root.accountName, save.userData?.nickname) ?? GuestName;
         ShowSwitch(SFXButton, SFXOpenText, SFXCloseText, Audio.volumeSE != 0);
         ShowSwitch(musicButton, musicOpenText, musicCloseText, Audio.volumeBGM != 0);
         ShowVersion();
     }
 
     static AudioManager Audio => AudioManager.Instance;
+
+    public const string GuestName = "游客";
+
+    static string? FirstNonEmpty(params string?[] names) => names.FirstOrDefault(n => !string.IsNullOrEmpty(n));
 
     public void ShowVersion()
     {

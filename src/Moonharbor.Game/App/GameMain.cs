@@ -94,6 +94,8 @@ public sealed partial class GameMain : Behaviour
     {
         accountId = null;
         _accountName = null;
+        // the old account's requests must neither land nor refuse the next account's as duplicates
+        HttpManager.Instance?.ClearAll();
         PlayerDataManager.GetInstance().ResetAll();
     }
 

@@ -102,6 +102,12 @@ public sealed partial class GameStartLoadingWindow : UIWindow
 
     void OnBaseBundlesLoaded()
     {
+        // a batch of the account before a sign-out may still finish; this window's base batch starts after its tables
+        if (!_loadDataFinish)
+        {
+            GameLog.Log("[启动] bundles of an earlier batch finished before the tables: not this loading's");
+            return;
+        }
         if (Save.chapterStatusDict.TryGetValue(1, out var status) && status == ChapterStatus.Finished)
         {
             GameLog.Log("已通关第一章的用户");

@@ -125,23 +125,24 @@ public sealed partial class LoginWindow
     /// <summary>The testers' panel: server switch, cache cleaning and a login under any id.</summary>
     static void GmPanel(SceneObject dynamic)
     {
-        var gm = MenuLook.Panel(dynamic, "GMPanel", new Vector2(0.5f, 0.5f), new Vector2(0, -120), new Vector2(900, 900));
+        // above the login buttons, which stay usable for the second login
+        var gm = MenuLook.Panel(dynamic, "GMPanel", new Vector2(0.5f, 1f), new Vector2(0, -90), new Vector2(900, 760));
         gm.SetActive(false);
         var title = MenuLook.Text(gm, "Title", "测试面板", UiPalette.TitleSize, UiPalette.Gold, TextAlign.MiddleCenter,
-            new Vector2(0.5f, 1f), new Vector2(0, -80), new Vector2(700, 80));
+            new Vector2(0.5f, 1f), new Vector2(0, -50), new Vector2(700, 80));
         title.Wrap = false;
         MenuLook.Text(gm, "ServerLabel", "服务器", UiPalette.SmallSize, UiPalette.Ivory, TextAlign.MiddleLeft,
-            new Vector2(0.5f, 1f), new Vector2(-260, -210), new Vector2(220, 60));
+            new Vector2(0.5f, 1f), new Vector2(-260, -168), new Vector2(220, 60));
         var server = Ui.Dropdown("Server", ServerNames, 440, 96);
         gm.Add(server);
-        server.GetComponent<RectTransform>()!.Place(new Vector2(0.5f, 1f), new Vector2(110, -210), new Vector2(440, 96));
+        server.GetComponent<RectTransform>()!.Place(new Vector2(0.5f, 1f), new Vector2(110, -150), new Vector2(440, 96));
         var input = Ui.Input("Name", "输入测试账号", 700, 100);
         gm.Add(input);
-        input.GetComponent<RectTransform>()!.Place(new Vector2(0.5f, 1f), new Vector2(0, -360), new Vector2(700, 100));
-        MenuLook.WideButton(gm, "TestLogin", "测试登录", true, new Vector2(0.5f, 1f), new Vector2(0, -510), 700);
+        input.GetComponent<RectTransform>()!.Place(new Vector2(0.5f, 1f), new Vector2(0, -280), new Vector2(700, 100));
+        MenuLook.WideButton(gm, "TestLogin", "测试登录", true, new Vector2(0.5f, 1f), new Vector2(0, -415), 700);
         DialogLook.SecondaryButton(gm, "Clean", "清理缓存", 0, 330).SceneObject.GetComponent<RectTransform>()!
-            .Place(new Vector2(0.5f, 1f), new Vector2(-185, -670), new Vector2(330, 124));
+            .Place(new Vector2(0.5f, 1f), new Vector2(-185, -575), new Vector2(330, 124));
         DialogLook.SecondaryButton(gm, "Register", "注册", 0, 330).SceneObject.GetComponent<RectTransform>()!
-            .Place(new Vector2(0.5f, 1f), new Vector2(185, -670), new Vector2(330, 124));
+            .Place(new Vector2(0.5f, 1f), new Vector2(185, -575), new Vector2(330, 124));
     }
 }

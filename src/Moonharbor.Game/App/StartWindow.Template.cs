@@ -21,6 +21,7 @@ public sealed partial class StartWindow
     internal const string NamePath = "Top/Avatar/Name";
     internal const string MoneyPath = "Top/Money";
     internal const string CacheProgressPath = "CacheProgress";
+    internal const string LogoPath = "Logo";
 
     [Template(UIManager.UIWindowDir + nameof(StartWindow))]
     internal static SceneObject Build()

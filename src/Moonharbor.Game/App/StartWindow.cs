@@ -32,6 +32,8 @@ public sealed partial class StartWindow : UIWindow
     public Image? bg;
     public SceneObject? startTextObj, continueTextObj;
     public Label? coinText, diamondText;
+    /// <summary>The painted title; the bundle's backgrounds carry their own.</summary>
+    public SceneObject? logoObj;
     public int bgIndex = 1;
     public List<Sprite>? spriteList;
 
@@ -59,6 +61,7 @@ public sealed partial class StartWindow : UIWindow
         continueTextObj ??= FindObject(StartPath + "/ContinueText");
         coinText ??= Find<Label>(MoneyPath + "/Coin/Text");
         diamondText ??= Find<Label>(MoneyPath + "/Diamond/Text");
+        logoObj ??= FindObject(LogoPath);
 
         startButton?.Init(StartButtonClick, true);
         mapButton?.Init(MapButtonClick, true);
@@ -102,6 +105,12 @@ public sealed partial class StartWindow : UIWindow
         if (started)
         {
             continueTextObj?.SetActive(true);
+            // the announcements wait for a menu that stays on screen, once per login
+            if (!boardsAsked)
+            {
+                boardsAsked = true;
+                BoardManager.GetInstance().RequestBoards();
+            }
             return;
         }
         if (AudioManager.HasInstance) AudioManager.Instance.StopBGM();
@@ -165,6 +174,7 @@ public sealed partial class StartWindow : UIWindow
     {
         spriteList ??= LoadBackgrounds();
         if (spriteList.Count == 0 || bg is null) return;
+        logoObj?.SetActive(false);
         var candidates = Enumerable.Range(1, spriteList.Count).Where(i => i != bgIndex).ToList();
         if (candidates.Count == 0) candidates.Add(1);
         bgIndex = candidates[random(candidates.Count)];
@@ -184,6 +194,8 @@ public sealed partial class StartWindow : UIWindow
             image.DoFade(1f, 0.3f);
         });
     }
+
+    bool boardsAsked;
 
     // the template's own picture counts as no background yet
     bool fadedIn;

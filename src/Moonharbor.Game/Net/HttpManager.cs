@@ -48,12 +48,19 @@ public sealed class HttpManager : Behaviour
             return;
         }
         Instance = this;
+        World.Bus.AddListener(MessageTypes.SignOut, OnSignOut);
     }
 
     protected override void OnDestroy()
     {
-        if (Instance == this) Instance = null;
+        if (Instance != this) return;
+        World.Bus.RemoveListener(MessageTypes.SignOut, OnSignOut);
+        Instance = null;
     }
+
+    // nothing of the old account may answer into the next one, and its requests of the last
+    // second must not refuse the next login's identical ones as duplicates
+    void OnSignOut(Message message) => ClearAll();
 
     /// <summary>Forgets the instance (tests build a fresh world for each case).</summary>
     public static void ResetInstance() => Instance = null;

@@ -146,19 +146,24 @@ public class HttpManagerTests
         kit.PumpUntil(() => kit.Fake.Urls.Count == 2);
     }
 
-    [Fact]
-    public void Clearing_the_queue_drops_late_answers()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Clearing_the_queue_drops_late_answers(bool bySignOut)
     {
         using var kit = new NetKit();
-        kit.Fake.Answer = _ => null;
+        kit.Fake.Answer = url => url.StartsWith("qte/", StringComparison.Ordinal) ? FakeHttp.Ok("{}") : null;
+        kit.Send(MessageTypes.GET_QTE_REQ);
         Unlock(kit, 3);
-        kit.PumpUntil(() => kit.Fake.IsHeld("chapterId=3"));
-        kit.Http.ClearAll();
+        kit.PumpUntil(() => kit.Fake.IsHeld("chapterId=3") && kit.Http.Queue[0].Finished);
+        if (bySignOut) kit.Send(MessageTypes.SignOut);
+        else kit.Http.ClearAll();
         kit.World.Step(0);
         kit.World.Step(0);
         Assert.Empty(kit.Http.Queue);
         Assert.Empty(kit.Save.chapterStatusDict);
-        Unlock(kit, 3);                                               // not a duplicate any more
-        kit.PumpUntil(() => kit.Fake.Urls.Count == 2);
+        Unlock(kit, 3);                                               // neither is a duplicate any more
+        kit.Send(MessageTypes.GET_QTE_REQ);                           // (the next login asks again at once)
+        kit.PumpUntil(() => kit.Fake.Urls.Count == 4);
     }
 }
