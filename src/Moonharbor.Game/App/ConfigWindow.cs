@@ -81,7 +81,7 @@ public sealed partial class ConfigWindow : UIWindow
         var qq = GameDataSets.GetInstance().constantDataSet.GetStringValue("QQ") ?? "";
         if (tencentNumText is not null) tencentNumText.Text = "官方QQ群  <color=\"#F4DB82\">" + qq + "</color>";
         // a guest has no account name: the server's nickname, else a plain "guest"
-        if (nameText is not null) nameText.Text = FirstNonEmpty(Root.accountName, save.userData?.nickname) ?? GuestName;
+        if (nameText is not null) nameText.Text = DisplayName(Root.accountName, save.userData?.nickname);
         ShowSwitch(SFXButton, SFXOpenText, SFXCloseText, Audio.volumeSE != 0);
         ShowSwitch(musicButton, musicOpenText, musicCloseText, Audio.volumeBGM != 0);
         ShowVersion();
@@ -91,7 +91,9 @@ public sealed partial class ConfigWindow : UIWindow
 
     public const string GuestName = "游客";
 
-    static string? FirstNonEmpty(params string?[] names) => names.FirstOrDefault(n => !string.IsNullOrEmpty(n));
+    /// <summary>The account name, else the server's nickname, else "游客".</summary>
+    public static string DisplayName(string? accountName, string? nickname) =>
+        !string.IsNullOrEmpty(accountName) ? accountName : !string.IsNullOrEmpty(nickname) ? nickname : GuestName;
 
     public void ShowVersion()
     {
