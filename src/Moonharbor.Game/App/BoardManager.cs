@@ -44,6 +44,9 @@ public sealed class BoardManager : Singleton<BoardManager>
         BoardEnforceWindow.OnBoardConfirmed = OnBoardConfirmed;
     }
 
+    /// <summary>Asks the server for the boards; the answer arrives as the board list.</summary>
+    public void RequestBoards() => MessageBus.Send(MessageTypes.Get_BOARD_INFO_REQ);
+
     void OnVersionFileReady(Message message)
     {
         LoadReadBoardIds();

@@ -80,13 +80,20 @@ public sealed partial class ConfigWindow : UIWindow
         if (userIdText is not null) userIdText.Text = save.userData?.userId ?? "";
         var qq = GameDataSets.GetInstance().constantDataSet.GetStringValue("QQ") ?? "";
         if (tencentNumText is not null) tencentNumText.Text = "官方QQ群  <color=\"#F4DB82\">" + qq + "</color>";
-        if (nameText is not null) nameText.Text = Root.accountName ?? "";
+        // a guest has no account name: the server's nickname, else a plain "guest"
+        if (nameText is not null) nameText.Text = DisplayName(Root.accountName, save.userData?.nickname);
         ShowSwitch(SFXButton, SFXOpenText, SFXCloseText, Audio.volumeSE != 0);
         ShowSwitch(musicButton, musicOpenText, musicCloseText, Audio.volumeBGM != 0);
         ShowVersion();
     }
 
     static AudioManager Audio => AudioManager.Instance;
+
+    public const string GuestName = "游客";
+
+    /// <summary>The account name, else the server's nickname, else "游客".</summary>
+    public static string DisplayName(string? accountName, string? nickname) =>
+        !string.IsNullOrEmpty(accountName) ? accountName : !string.IsNullOrEmpty(nickname) ? nickname : GuestName;
 
     public void ShowVersion()
     {

@@ -82,6 +82,9 @@ public sealed partial class StartWindow
         var head = MenuLook.Picture(avatar, "Head", MenuArt.Get(MenuArt.Avatar), new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(124, 124));
         head.PreserveAspect = false;
         MenuLook.Picture(avatar, "Ring", MenuArt.Get(MenuArt.AvatarRing), new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(150, 150));
+        var name = MenuLook.Text(avatar, "Name", "", UiPalette.SmallSize - 4, UiPalette.Ivory, TextAlign.MiddleCenter,
+            new Vector2(0.5f, 0f), new Vector2(0, -52), new Vector2(220, 44));
+        name.Wrap = false;
 
         var money = new SceneObject("Money", top);
         money.AddComponent<RectTransform>().Place(new Vector2(1f, 0.5f), new Vector2(-220, 0), new Vector2(470, 80));

@@ -31,7 +31,7 @@ public sealed partial class StartWindow : UIWindow
     public Image? cacheProgressImage;
     public Image? bg;
     public SceneObject? startTextObj, continueTextObj;
-    public Label? coinText, diamondText;
+    public Label? coinText, diamondText, nameText;
     /// <summary>The painted title; the bundle's backgrounds carry their own.</summary>
     public SceneObject? logoObj;
     public int bgIndex = 1;
@@ -62,6 +62,7 @@ public sealed partial class StartWindow : UIWindow
         coinText ??= Find<Label>(MoneyPath + "/Coin/Text");
         diamondText ??= Find<Label>(MoneyPath + "/Diamond/Text");
         logoObj ??= FindObject(LogoPath);
+        nameText ??= Find<Label>(NamePath);
 
         startButton?.Init(StartButtonClick, true);
         mapButton?.Init(MapButtonClick, true);
@@ -105,6 +106,12 @@ public sealed partial class StartWindow : UIWindow
         if (started)
         {
             continueTextObj?.SetActive(true);
+            // the announcements wait for a menu that stays on screen, once per login
+            if (!boardsAsked)
+            {
+                boardsAsked = true;
+                BoardManager.GetInstance().RequestBoards();
+            }
             return;
         }
         if (AudioManager.HasInstance) AudioManager.Instance.StopBGM();
@@ -142,6 +149,7 @@ public sealed partial class StartWindow : UIWindow
     void RefreshMoney()
     {
         var user = PlayerDataManager.GetInstance().userData;
+        if (nameText is not null) nameText.Text = ConfigWindow.DisplayName(Root.accountName, user?.nickname);
         if (coinText is not null) coinText.Text = (user?.coin ?? 0).ToString(System.Globalization.CultureInfo.InvariantCulture);
         if (diamondText is not null) diamondText.Text = (user?.diamond ?? 0).ToString(System.Globalization.CultureInfo.InvariantCulture);
     }
@@ -188,6 +196,8 @@ public sealed partial class StartWindow : UIWindow
             image.DoFade(1f, 0.3f);
         });
     }
+
+    bool boardsAsked;
 
     // the template's own picture counts as no background yet
     bool fadedIn;

@@ -181,8 +181,16 @@ public sealed partial class VideoManager
         musicTweener = MusicTo(0f, 2f);
     }
 
-    // the ramp goes to the player's own music volume, not to full
-    static float MusicVolume => AudioManager.HasInstance ? AudioManager.Instance.volumeBGM : 1f;
+    // the ramp goes to the player's own music volume, not to full (the source's volume is being faded, so read the setting)
+    static float MusicVolume
+    {
+        get
+        {
+            float v = 100f;
+            LocalPrefs.GetInstance().Load(AudioManager.VolumeBGMKey, ref v);
+            return Math.Clamp(v, 0f, 1f);
+        }
+    }
 
     static void SetMusicVolume(float v)
     {

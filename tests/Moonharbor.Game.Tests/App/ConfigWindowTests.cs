@@ -57,6 +57,18 @@ public sealed class ConfigWindowTests : IDisposable
         Assert.IsType<LoginWindow>(rig.Manager.GetCurrentUiWindow());
     }
 
+    [Theory]
+    [InlineData("沈清", "月下客", "沈清")]
+    [InlineData(null, "月下客", "月下客")]
+    [InlineData("", null, ConfigWindow.GuestName)]
+    public void A_guest_without_an_account_name_shows_the_server_nickname_or_guest(string? account, string? nickname, string shown)
+    {
+        rig.Root.accountName = account;
+        PlayerDataManager.GetInstance().userData = new UserData { userId = "1", nickname = nickname };
+        Open();
+        Assert.Equal(shown, rig.World.ReadLabel(W + "Profile/Name"));
+    }
+
     static Engine.Graphics.Color Color(string hex) => Engine.Graphics.Color.Hex(hex);
 
     [Fact]

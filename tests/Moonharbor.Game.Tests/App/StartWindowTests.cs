@@ -33,6 +33,7 @@ public sealed class StartWindowTests : IDisposable
         var window = Open();
         Assert.True(rig.AskedFor(WindowKey.PlayVideoWindow));
         Assert.False(AudioManager.Instance.BGM.IsPlaying);
+        Assert.DoesNotContain(MessageTypes.Get_BOARD_INFO_REQ, rig.Ui.Tw.SentTypes);
         Assert.True(window.startTextObj!.ActiveSelf);
         Assert.False(window.continueTextObj!.ActiveSelf);
     }
@@ -47,6 +48,9 @@ public sealed class StartWindowTests : IDisposable
         Assert.True(window.continueTextObj!.ActiveSelf);
         Assert.Equal("30", window.coinText!.Text);
         Assert.Equal("4", window.diamondText!.Text);
+        // the announcements are asked for once
+        rig.Manager.OpenUIWindow(WindowKey.StartWindow);
+        Assert.Single(rig.Ui.Tw.SentTypes, MessageTypes.Get_BOARD_INFO_REQ);
         // the start button plays the last clip
         Assert.True(rig.Click("UIRoot/StartWindow/StartButton"));
         Assert.True(rig.AskedFor(WindowKey.PlayVideoWindow));

@@ -327,4 +327,51 @@ public sealed class VideoManagerTests : IDisposable
         r.vm.ChangeVideoQuality(VideoQuality.High);
         Assert.Equal("http://clips/8-high.mp4", r.vm.PlayingPlayer!.MediaPath);
     }
+
+    [Fact]
+    public void TheEndingEffectZoomsTheImageAndRampsTheMusicToThePlayersVolume()
+    {
+        LocalPrefs.GetInstance().Save(AudioManager.VolumeBGMKey, 0.6f);
+        var bgm = AudioManager.Instance.BGM!;
+        bgm.Volume = 0.6f;
+        var holder = new Engine.Core.SceneObject(r.t.World, "EndingImage");
+        var group = holder.AddComponent<Engine.UI.CanvasGroup>();
+        var rect = holder.AddComponent<Engine.UI.RectTransform>();
+        group.Alpha = 0f;
+        r.window.EndingImageHolder = holder;
+
+        r.vm.ShowEnding();
+        r.Step();
+        Assert.Equal(1f, group.Alpha);
+        Assert.Equal(0f, bgm.Volume);
+        r.Run(2.3);
+        Assert.InRange(bgm.Volume, 0.59f, 0.61f);
+        r.Run(3);
+        Assert.True(rect.LocalScale.X > 1.02f, $"no zoom: {rect.LocalScale}");
+
+        bool done = false;
+        r.vm.FinishAction(() => done = true);
+        r.Step();
+        Assert.Equal(1f, rect.LocalScale.X);
+        r.Run(0.6);
+        Assert.True(done);
+        Assert.InRange(group.Alpha, 0f, 0.01f);
+        Assert.Equal(1f, rect.LocalScale.X);           // the zoom is stopped for good
+        r.Run(2);
+        Assert.InRange(bgm.Volume, 0f, 0.01f);
+    }
+
+    [Fact]
+    public void APausingQteStopsThePictureUntilThePlayIsGivenBack()
+    {
+        Open(8);
+        r.vm.StartAction(new QTEActionData { id = 7, isPause = true });
+        r.Step();
+        Assert.False(r.vm.PlayingPlayer!.IsPlaying);
+        Assert.False(r.vm.controlAvailable);
+        Assert.Contains("hide panels", r.window.calls);
+        r.vm.Play();
+        r.Step();
+        Assert.True(r.vm.PlayingPlayer!.IsPlaying);
+    }
 }

@@ -167,6 +167,8 @@ public sealed class VideoRig : IDisposable
     public void Dispose()
     {
         VideoHelper.ResetInstance();
+        AudioManager.ResetInstance();
+        LocalPrefs.ResetInstance();
         VideoPlaySettings.Reset();
         t.Dispose();
     }
