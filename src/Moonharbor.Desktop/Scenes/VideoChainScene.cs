@@ -37,42 +37,15 @@ public sealed class VideoChainScene : IDesktopScene
         var clips = Path.Combine(context.ContentRoot, "story", "videos", "540");
         LoadStory(clips);
 
-        Canvas root;
-        VideoSurface s1, s2;
-        SceneObject current, buffer;
-        using (Ui.In(world))
-        {
-            var canvas = Ui.Canvas("VideoCanvas");
-            current = Ui.Node("DisplayCurrent").Stretch().Under(canvas);
-            buffer = Ui.Node("DisplayBuffer").Stretch().Under(canvas);
-            var d1 = Ui.RawImage("Display1").Stretch().Under(current);
-            var d2 = Ui.RawImage("Display2").Stretch().Under(buffer);
-            canvas.Activate();
-            current.Activate();
-            d1.Activate();
-            d2.Activate();
-            buffer.SetActive(false);
-            s1 = d1.AddComponent<VideoSurface>();
-            s2 = d2.AddComponent<VideoSurface>();
-            root = canvas.GetComponent<Canvas>()!;
-        }
-
+        SceneObject canvas;
+        using (Ui.In(world)) canvas = Ui.Canvas("VideoCanvas").Activate();
         var scene = new SceneObject(world, "PlayScene");
-        var pool = new SceneObject(world, "Players", scene);
-        var players = Enumerable.Range(0, 4).Select(i => new SceneObject(world, "Player" + i, pool).AddComponent<VideoPlayer>()).ToArray();
         var window = new Window();
-        var vm = scene.AddComponent<VideoManager>();
-        vm.allPlayers = players;
-        vm.QTEVideoPlayer = new SceneObject(world, "QTEPlayer", scene).AddComponent<VideoPlayer>();
-        vm._mediaDisplay = s1;
-        vm._mediaDisplay2 = s2;
-        vm.displayCurrentTrans = current;
-        vm.displayBufferTrans = buffer;
+        var vm = VideoManager.Build(scene, canvas);
         vm.playVideoWindow = window;
         vm.setLoadingStatus = _ => { };
         vm.showTip = text => SceneContext.Report("VIDEO tip " + text);
         vm.prebufferChildren = Environment.GetEnvironmentVariable(ModeVariable) != "cold";
-        vm.Init();
         var choices = new Choices(world);
         var pm = scene.AddComponent<PlayManager>();
         pm.videoManager = vm;
@@ -84,7 +57,7 @@ public sealed class VideoChainScene : IDesktopScene
         window.Driver = driver;
         context.Game.AddLayer(new ChoiceLayer(choices));
         context.Game.AddLayer(shots);
-        SceneContext.Report($"VIDEO scene ready, backend {(context.Video is null ? "none" : "libvlc")}, canvas {root.SceneObject.Name}");
+        SceneContext.Report($"VIDEO scene ready, backend {(context.Video is null ? "none" : "libvlc")}, canvas {canvas.Name}");
     }
 
     static void LoadStory(string clips)
