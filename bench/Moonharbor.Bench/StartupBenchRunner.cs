@@ -13,7 +13,7 @@ static partial class StartupBenchRunner
 {
     const int Runs = 5;
 
-    [GeneratedRegex(@"^GAME (version ready|loading 100|menu) after (\d+) ms")]
+    [GeneratedRegex(@"^GAME (scene|host|version ready|loading 100|menu)\b.* after (\d+) ms")]
     private static partial Regex Milestone();
 
     public static int Run(IEnumerable<string> extra)
@@ -47,7 +47,7 @@ static partial class StartupBenchRunner
             try { p.Kill(entireProcessTree: true); } catch (InvalidOperationException) { }
             p.WaitForExit();
         }
-        foreach (var key in new[] { "version ready", "loading 100", "menu" })
+        foreach (var key in new[] { "scene", "host", "version ready", "loading 100", "menu" })
         {
             if (!times.TryGetValue(key, out var list) || list.Count == 0) { Console.WriteLine($"process start to {key}: not reached"); continue; }
             list.Sort();

@@ -13,11 +13,13 @@ public class GameStartSmokeTests
     public void Start_guest_login_loading_and_main_menu()
     {
         Environment.SetEnvironmentVariable("MOONHARBOR_AUTOLOGIN", "guest");
+        Environment.SetEnvironmentVariable("MOONHARBOR_AUTOLOGIN_DELAY", "1");
         try
         {
             using var host = new HostProcess();
             host.WaitFor("GAME host http://127.0.0.1:", TimeSpan.FromSeconds(30));
             host.WaitFor("GAME version ready", TimeSpan.FromSeconds(30));
+            Thread.Sleep(700);   // the login window fades in; the guest login comes a second after the version
             Shot(host, "game-1-login.png");
             host.WaitFor("GAME login", TimeSpan.FromSeconds(30));
             Thread.Sleep(300);
@@ -30,30 +32,39 @@ public class GameStartSmokeTests
             var (colours, luma) = loading.Inspect(120, 1560, 840, 60);
             Assert.True(colours >= 2 && luma > 120, $"the loading bar looks empty: {colours} colours, brightest {luma}");
 
-            if (StartWindowMissing(host)) return;   // the main menu has not landed in this build
             var menu = host.WaitFor("GAME menu after ", TimeSpan.FromSeconds(30));
-            Thread.Sleep(800);
-            Shot(host, "game-4-main-menu.png");
             Assert.Matches(new Regex(@"GAME menu after \d+ ms"), menu);
+            host.WaitFor("GAME current StartWindow 1", TimeSpan.FromSeconds(10));
+            Thread.Sleep(900);   // the window fades in over half a second
+            Shot(host, "game-4-main-menu.png");
+
+            // the settings button in the menu's top bar (canvas 964,220; the window shows the canvas at half size)
+            var window = WindowId(host);
+            host.XDoTool("mousemove", "--window", window, "482", "110", "click", "1");
+            host.WaitFor("GAME current ConfigWindow 1", TimeSpan.FromSeconds(10));
+            Thread.Sleep(900);
+            Shot(host, "game-5-settings.png");
+            host.XDoTool("key", "--window", window, "Escape");
+            host.WaitFor("GAME current StartWindow 2", TimeSpan.FromSeconds(10));
+            Thread.Sleep(900);
+            Shot(host, "game-6-settings-closed.png");
         }
         finally
         {
             Environment.SetEnvironmentVariable("MOONHARBOR_AUTOLOGIN", null);
+            Environment.SetEnvironmentVariable("MOONHARBOR_AUTOLOGIN_DELAY", null);
         }
     }
 
-    static bool StartWindowMissing(HostProcess host)
-    {
-        Thread.Sleep(600);
-        return host.Errors.Contains("UIPrefabs/UIWindows/StartWindow", StringComparison.Ordinal);
-    }
+    static string WindowId(HostProcess host) =>
+        host.XDoToolOutput("search", "--sync", "--name", "Moonharbor").Split('\n', StringSplitOptions.RemoveEmptyEntries)[0];
 
     /// <summary>Saves the host's window as it is on screen now.</summary>
     static void Shot(HostProcess host, string name)
     {
         var path = Path.Combine(Paths.Artifacts, name);
         File.Delete(path);
-        var id = host.XDoToolOutput("search", "--sync", "--name", "Moonharbor").Split('\n', StringSplitOptions.RemoveEmptyEntries)[0];
+        var id = WindowId(host);
         var psi = new ProcessStartInfo("import") { UseShellExecute = false, RedirectStandardError = true };
         foreach (var a in new[] { "-window", id, path }) psi.ArgumentList.Add(a);
         psi.Environment["DISPLAY"] = host.Display;

@@ -17,12 +17,19 @@ namespace Moonharbor.Desktop.Scenes;
 public sealed class GameReport : Behaviour
 {
     public const string AutoLoginVariable = "MOONHARBOR_AUTOLOGIN";
+    /// <summary>Seconds between the version check and the automatic login (the smoke test looks at the login window).</summary>
+    public const string AutoLoginDelayVariable = "MOONHARBOR_AUTOLOGIN_DELAY";
+    float autoLoginDelay;
 
     bool subscribed, loadingFull, autoLogin;
+    WindowKey? current;
+    readonly Dictionary<string, int> shown = new();
 
     protected override void Start()
     {
         autoLogin = Environment.GetEnvironmentVariable(AutoLoginVariable) == "guest";
+        if (float.TryParse(Environment.GetEnvironmentVariable(AutoLoginDelayVariable), NumberStyles.Float, CultureInfo.InvariantCulture, out var d))
+            autoLoginDelay = Math.Max(0f, d);
         World.Bus.AddListener(MessageTypes.VERSIONFILE_READY, OnVersionReady);
         World.Bus.AddListener(MessageTypes.LOGIN_ACK, OnLoginAck);
     }
@@ -40,6 +47,14 @@ public sealed class GameReport : Behaviour
             };
             UIManager.Instance.onUIEnforceWindowOpend += key => SceneContext.Report("GAME modal " + key);
         }
+        if (UIManager.HasInstance && UIManager.Instance.GetCurrentUiWindow()?.windowKey is var key && key != current)
+        {
+            current = key;
+            var name = key?.ToString() ?? "none";
+            shown[name] = shown.GetValueOrDefault(name) + 1;
+            // numbered, so a driver can wait for the second time a window comes back
+            SceneContext.Report("GAME current " + name + " " + shown[name].ToString(CultureInfo.InvariantCulture));
+        }
         if (!loadingFull && UIManager.HasInstance && UIManager.Instance.GetCurrentUiWindow() is GameStartLoadingWindow { Progress: >= 1f })
         {
             loadingFull = true;
@@ -51,7 +66,8 @@ public sealed class GameReport : Behaviour
     {
         SceneContext.Report("GAME version ready after " + SinceProcessStart() + " ms");
         if (autoLogin)
-            World.Bus.Send(MessageTypes.LOGIN_REQ, new LoginArgs { sdkId = DeviceMacAddress.GetMacAddress() }, this);
+            CommonUtils.DelayCall(this, autoLoginDelay, () =>
+                World.Bus.Send(MessageTypes.LOGIN_REQ, new LoginArgs { sdkId = DeviceMacAddress.GetMacAddress() }, this));
     }
 
     void OnLoginAck(Message m)
@@ -62,7 +78,7 @@ public sealed class GameReport : Behaviour
             UIManager.Instance.OpenUIWindow(WindowKey.GameStartLoadingWindow);
     }
 
-    static string SinceProcessStart()
+    internal static string SinceProcessStart()
     {
         var start = Process.GetCurrentProcess().StartTime;
         return ((long)(DateTime.Now - start).TotalMilliseconds).ToString(CultureInfo.InvariantCulture);

@@ -16,20 +16,24 @@ public sealed class GameScene : IDesktopScene
     public void Build(SceneContext context)
     {
         var world = context.World;
+        SceneContext.Report("GAME scene after " + GameReport.SinceProcessStart() + " ms");
+        var host = context.Options.Server;
+        // the server comes up on the thread pool while the templates are registered here
+        var starting = string.IsNullOrEmpty(host)
+            ? Task.Run(() => LocalServerHost.StartAsync(new LocalServerOptions { Port = 0, ContentRoot = context.ContentRoot }))
+            : null;
         Resources.Root = Path.Combine(context.ContentRoot, "Resources");
         Resources.RegisterTemplates(typeof(GameMain).Assembly);
 
-        var host = context.Options.Server;
-        if (string.IsNullOrEmpty(host))
+        if (starting is not null)
         {
-            var server = LocalServerHost.StartAsync(new LocalServerOptions { Port = 0, ContentRoot = context.ContentRoot })
-                .GetAwaiter().GetResult();
+            var server = starting.GetAwaiter().GetResult();
             new SceneObject(world, "LocalServer") { DontDestroy = true }.AddComponent<LocalServerHolder>().Server = server;
             host = server.BaseUrl;
             Log.Info("[Host] local server at " + host);
         }
-        GameVersionController.Instance.HostURL = host.TrimEnd('/');
-        SceneContext.Report("GAME host " + host);
+        GameVersionController.Instance.HostURL = (host ?? "").TrimEnd('/');
+        SceneContext.Report("GAME host " + host + " after " + GameReport.SinceProcessStart() + " ms");
 
         new SceneObject(world, "BackKey") { DontDestroy = true }.AddComponent<BackKey>();
         new SceneObject(world, "GameReport") { DontDestroy = true }.AddComponent<GameReport>();

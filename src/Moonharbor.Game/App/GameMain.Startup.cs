@@ -4,6 +4,7 @@ using Moonharbor.Engine.Platform;
 using Moonharbor.Engine.Storage;
 using Moonharbor.Game.Foundation;
 using Moonharbor.Game.Foundation.Data;
+using Moonharbor.Game.Foundation.Platform;
 using Moonharbor.Game.Net;
 using Moonharbor.Game.Net.Player;
 using Moonharbor.Game.Play;
@@ -62,6 +63,11 @@ public sealed partial class GameMain
             new SceneObject(World, "HttpManager") { DontDestroy = true }.AddComponent<HttpManager>();
         NetClient.Instance.Feedback = new GameNetFeedback();
         NetClient.Instance.RegisterHandlers(World.Bus);
+
+        var sdk = SDKManager.Instance;
+        sdk.account = this;
+        sdk.saveUserId = () => PlayerDataManager.GetInstance().userData?.userId;
+        sdk.Init();
 
         GameDataSets.GetInstance().Init();
 

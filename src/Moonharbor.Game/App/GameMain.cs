@@ -2,6 +2,7 @@ using Moonharbor.Engine.Core;
 using Moonharbor.Engine.Resources;
 using Moonharbor.Engine.Storage;
 using Moonharbor.Game.Foundation;
+using Moonharbor.Game.Foundation.Platform;
 using Moonharbor.Game.Net;
 using Moonharbor.Game.Net.Player;
 
@@ -11,14 +12,14 @@ namespace Moonharbor.Game.App;
 /// The root of the game: lives for the whole process, runs the start-up when it is created and
 /// carries it on as each step completes. Keeps the signed-in account and the build settings.
 /// </summary>
-public sealed partial class GameMain : Behaviour
+public sealed partial class GameMain : Behaviour, ISdkAccount
 {
     public const string TemplatePath = "GameItem/GameMain";
 
     static GameMain? s_Instance;
     static bool isDestroy;
 
-    public string? accountId = "";
+    public string? accountId { get; set; } = "";
     string? _accountName;
 
     /// <summary>The build settings; read from the built-in resources when the root wakes up, unless set before.</summary>
@@ -57,7 +58,7 @@ public sealed partial class GameMain : Behaviour
             // the server keeps its own nickname until the account's name differs from it
             var user = PlayerDataManager.GetInstance().userData;
             if (!string.IsNullOrEmpty(value) && user is not null && user.nickname != value)
-                World.Bus.Send(MessageTypes.SetNickName_REQ, value, this);
+                SDKManager.Instance.SetNickName(value);
         }
     }
 

@@ -1,4 +1,5 @@
 using Moonharbor.Game.Foundation;
+using Moonharbor.Game.Foundation.Platform;
 using Moonharbor.Game.Net;
 using Moonharbor.Game.UI;
 using Moonharbor.Game.UI.Dialogs;
@@ -28,12 +29,7 @@ public sealed class GameNetFeedback : INetFeedback
         UIManager.Instance.OpenEnforceWindow(new EnforceWindowRequest(EnforceWindowKey.AwardEnforceWindow,
             new AwardWindowArgs { data = items }));
 
-    public void SetNickName(string? accountName)
-    {
-        if (!GameMain.HasInstance) return;
-        var main = GameMain.Instance;
-        main.World.Bus.Send(MessageTypes.SetNickName_REQ, accountName, main);
-    }
+    public void SetNickName(string? accountName) => SDKManager.Instance.SetNickName(accountName);
 
     public void ReportLogin(LoginArgs? args, string userId, string time, bool isRegister) =>
         GameLog.Log($"[数据上报] {(isRegister ? "register" : "login")} type {args?.accuntType ?? 0} user {userId} at {time}");

@@ -43,7 +43,7 @@ public sealed partial class GameStartLoadingWindow
         var ornament = new SceneObject("Ornament", root);
         ornament.AddComponent<RectTransform>().Place(new Vector2(0.5f, 0.5f), new Vector2(0, 170), new Vector2(520, 34));
         ornament.AddComponent(new Image { Sprite = UiArt.Get(UiArt.Ornament), RaycastTarget = false });
-        var sub = DialogLook.Text(root, "Subtitle", "一场由你抉择的故事", UiPalette.BodySize, UiPalette.Ivory, TextAlign.MiddleCenter);
+        var sub = DialogLook.Text(root, "Subtitle", "互动影像剧", UiPalette.BodySize, UiPalette.Ivory, TextAlign.MiddleCenter);
         sub.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(0, 90), new Vector2(900, 70));
 
         var progress = new SceneObject("Progress", root);

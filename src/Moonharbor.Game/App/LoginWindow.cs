@@ -53,6 +53,7 @@ public sealed partial class LoginWindow : UIWindow
         isNeedInitCheckReviewUI = false;
         base.Init(args);
         FindParts();
+        HookSocialLogin();
         wechatLoginButton?.Init(() => WechatLoginButtonClick(false), true);
         tencentLoginButton?.Init(() => TencentQQLoginButtonClick(false), true);
         appleLoginButton?.Init(AppleLoginButtonClick, true);
@@ -64,6 +65,14 @@ public sealed partial class LoginWindow : UIWindow
         ServerDropdown?.OnValueChanged.AddListener(OnServerDropdownChanged);
         Set(args);
         ApplyNotchLayout();
+    }
+
+    /// <summary>The social answers must log in as the game's account; the service is set up once.</summary>
+    void HookSocialLogin()
+    {
+        var sdk = SDKManager.Instance;
+        if (sdk.account is LocalSdkAccount) sdk.account = Root;
+        if (sdk.ssdk is null) sdk.Init();
     }
 
     void FindParts()

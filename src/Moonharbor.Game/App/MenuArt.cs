@@ -29,6 +29,7 @@ public static class MenuArt
     public const string SwitchOff = "SwitchOff";
     public const string BarTrack = "BarTrack";
     public const string BarFill = "BarFill";
+    public const string ShadeBottom = "ShadeBottom";
 
     /// <summary>The sprite of that name (with the border its ".sprite.json" gives), or null when it is missing.</summary>
     public static Sprite? Get(string name) => Resources.Load<Sprite>("App/" + name);

@@ -34,7 +34,7 @@ public sealed partial class StartWindow
         under.SceneObject.SetSiblingIndex(0);
         var shade = new SceneObject("Shade", root);
         shade.AddComponent<RectTransform>().Place(new Vector2(0.5f, 0f), new Vector2(0, 420), new Vector2(MenuLook.Width, 840));
-        shade.AddComponent(new Image { Sprite = MenuArt.Get("ShadeBottom"), Color = MenuArt.Get("ShadeBottom") is null ? UiPalette.Ink.WithAlpha(0.4f) : Color.White, RaycastTarget = false });
+        shade.AddComponent(new Image { Sprite = MenuArt.Get(MenuArt.ShadeBottom), Color = MenuArt.Get(MenuArt.ShadeBottom) is null ? UiPalette.Ink.WithAlpha(0.4f) : Color.White, RaycastTarget = false });
 
         TopArea(root);
         MenuLook.Picture(root, "Logo", MenuArt.Get(MenuArt.TitleLogo), new Vector2(0.5f, 1f), new Vector2(0, -440), new Vector2(680, 356));

@@ -163,12 +163,30 @@ public sealed partial class StartWindow : UIWindow
         {
             if (path is null || headIcon is null) throw new FileNotFoundException("no avatar");
             var texture = ImageCodec.Decode(File.ReadAllBytes(path), "head") ?? throw new InvalidDataException("not an image");
+            RoundOff(texture);
             headIcon.Sprite = new Sprite(texture, pivot: new System.Numerics.Vector2(0.5f, 0.5f));
         }
         catch (Exception e) when (e is IOException or InvalidDataException or UnauthorizedAccessException)
         {
             GameLog.LogError("FileStreamLoadHeadIcon : LoadFailure");
         }
+    }
+
+    /// <summary>Clears the corners outside the inscribed circle, so a square avatar sits in the round frame.</summary>
+    static void RoundOff(Texture texture)
+    {
+        int w = texture.Width, h = texture.Height;
+        float r = Math.Min(w, h) / 2f, cx = w / 2f, cy = h / 2f;
+        var px = texture.Pixels;
+        for (int y = 0; y < h; y++)
+            for (int x = 0; x < w; x++)
+            {
+                float dx = x + 0.5f - cx, dy = y + 0.5f - cy;
+                if (dx * dx + dy * dy <= r * r) continue;
+                int i = (y * w + x) * 4;
+                px[i] = px[i + 1] = px[i + 2] = px[i + 3] = 0;
+            }
+        texture.MarkChanged();
     }
 
     /// <summary>Shows a background other than the last one; with one picture that one, with none the template's.</summary>

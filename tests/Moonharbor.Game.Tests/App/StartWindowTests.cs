@@ -78,6 +78,24 @@ public sealed class StartWindowTests : IDisposable
         Assert.IsType<ConfigWindow>(rig.Manager.GetCurrentUiWindow());
     }
 
+    [Theory]
+    [InlineData(2, "StartWindow_Review")]
+    [InlineData(4, "StartWindow")]
+    public void The_start_button_picture_comes_from_the_review_bundle_in_review_mode(int serverType, string bundle)
+    {
+        var asked = new List<string>();
+        var old = UIManager.BundleSpriteLoader;
+        UIManager.BundleSpriteLoader = (b, sprite) => { asked.Add(b + "/" + sprite); return null; };
+        try
+        {
+            CommonUtils.CurrentServerType = () => serverType;
+            save.videoStatusDict[101] = VideoStatus.Seen;
+            Open();
+            Assert.Contains(bundle + "/ui_startNewGame", asked);
+        }
+        finally { UIManager.BundleSpriteLoader = old; }
+    }
+
     static List<Sprite> Backgrounds(int n) =>
         Enumerable.Range(1, n).Select(i => new Sprite(new Texture(4, 4), name: "beijingtu0" + i)).ToList();
 

@@ -161,6 +161,7 @@ sealed class StartupRig : IDisposable
         AudioManager.ResetInstance();
         AtlasManager.ResetInstance();
         VideoHelper.ResetInstance();
+        Moonharbor.Game.Foundation.Platform.SDKManager.ResetInstance();
         AssetBundleManager.Reset();
         NetClient.ResetInstance();
         HttpManager.ResetInstance();
