@@ -20,8 +20,13 @@ public sealed partial class GameApi
             tx.Execute("INSERT INTO users (userId, sdkId, nickname, coin, diamond) VALUES ($0, $1, '', $2, $3)",
                 userId, sdkId, Constant("NewPlayerCoin", options.StartCoin), Constant("NewPlayerDiamond", options.StartDiamond));
             // the first open chapter is playable from the start
-            var first = tables.Chapters.ChapterDataList.Where(c => c.isOpen).Select(c => c.id).DefaultIfEmpty(0).Min();
-            if (first > 0) tx.Execute("INSERT INTO chapters (userId, chapterId, status) VALUES ($0, $1, 1)", userId, first);
+            var first = tables.Chapters.ChapterDataList.Where(c => c.isOpen).OrderBy(c => c.id).FirstOrDefault();
+            if (first is not null)
+            {
+                tx.Execute("INSERT INTO chapters (userId, chapterId, status) VALUES ($0, $1, 1)", userId, first.id);
+                // a new player's start button goes straight into the first clip
+                tx.Execute("UPDATE users SET lastVideoId = $1 WHERE userId = $0", userId, first.startVideoID);
+            }
         }
         if (RequireUser(tx, userId).Blocked) throw ApiError.Forbidden("账号已被封禁");
         return new JsonObject

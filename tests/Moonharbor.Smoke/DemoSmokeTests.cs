@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Text.RegularExpressions;
 
 namespace Moonharbor.Smoke;
 
@@ -53,6 +54,41 @@ public class DemoSmokeTests
             var r = Region(host, area);
             var (colours, luma) = image.Inspect(r[0], r[1], r[2], r[3]);
             Assert.True(colours >= 4 && luma > 100, $"{area} area looks blank: {colours} colours, brightest {luma}");
+        }
+    }
+
+    [Fact]
+    public void ADamagedClipIsOneLogLineAnErrorEventAndAPlaceholderWhileTheRestIsDrawn()
+    {
+        var content = Path.Combine(Path.GetTempPath(), $"demo-content-{Guid.NewGuid():N}");
+        var demo = Directory.CreateDirectory(Path.Combine(content, "Resources", "Demo")).FullName;
+        var bytes = new byte[20000];
+        new Random(3).NextBytes(bytes);
+        File.WriteAllBytes(Path.Combine(demo, "demo-clip.mp4"), bytes);
+        var shot = Path.Combine(Paths.Artifacts, "smoke-demo-bad-clip.png");
+        File.Delete(shot);
+        try
+        {
+            using var host = new HostProcess(new Dictionary<string, string> { ["MOONHARBOR_CONTENT"] = content },
+                "--demo", "--frames", "120", "--screenshot", shot);
+            host.WaitFor("DEMO ready", Wait);
+            Assert.StartsWith("DEMO video Error", host.WaitFor("DEMO video Error", Wait), StringComparison.Ordinal);
+            Assert.Equal(0, host.WaitForExit(Wait));
+            Assert.DoesNotContain(host.Seen, l => l == "DEMO video Finished");
+            var logged = host.Errors.Split('\n').Where(l => Regex.IsMatch(l, @"^[\d:.]+ (WARN|ERROR) .*demo-clip\.mp4")).ToList();
+            Assert.True(logged.Count == 1, "expected one log line for the clip:\n" + string.Join('\n', logged));
+
+            // the checker stands where the picture would be, and a frame with no picture still draws the rest
+            var image = new Screenshot(shot);
+            var v = Region(host, "video");
+            Assert.True(image.Inspect(v[0], v[1], v[2], v[3]) is { colours: >= 2, maxLuma: > 90 }, "no placeholder in the video area");
+            var t = Region(host, "text");
+            var (colours, luma) = image.Inspect(t[0], t[1], t[2], t[3]);
+            Assert.True(colours >= 4 && luma > 100, $"text area looks blank: {colours} colours, brightest {luma}");
+        }
+        finally
+        {
+            Directory.Delete(content, recursive: true);
         }
     }
 

@@ -14,7 +14,10 @@ public sealed class HostProcess : IDisposable
     readonly List<string> seen = new();
     readonly System.Text.StringBuilder errors = new();
 
-    public HostProcess(params string[] hostArgs)
+    public HostProcess(params string[] hostArgs) : this(new Dictionary<string, string>(), hostArgs) { }
+
+    /// <summary>With extra environment variables for the host alone (tests run side by side).</summary>
+    public HostProcess(IReadOnlyDictionary<string, string> environment, params string[] hostArgs)
     {
         var dll = Path.Combine(AppContext.BaseDirectory, "Moonharbor.Desktop.dll");
         Assert.True(File.Exists(dll), $"host not built next to the tests: {dll}");
@@ -32,6 +35,7 @@ public sealed class HostProcess : IDisposable
         foreach (var a in hostArgs) psi.ArgumentList.Add(a);
         psi.Environment["ALSOFT_DRIVERS"] = "null";
         psi.Environment.Remove("DISPLAY");
+        foreach (var (k, v) in environment) psi.Environment[k] = v;
         process = Process.Start(psi) ?? throw new InvalidOperationException("xvfb-run did not start");
         process.OutputDataReceived += (_, e) => { if (e.Data is null) lines.CompleteAdding(); else lines.Add(e.Data); };
         process.ErrorDataReceived += (_, e) => { if (e.Data is not null) lock (errors) errors.AppendLine(e.Data); };

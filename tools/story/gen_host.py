@@ -37,8 +37,8 @@ def main():
                             ("BundleVersion", BUNDLE_VERSION), ("DllVersion", 0)])),
     ]))])
     dump(os.path.join(HOST, "Tidewell", "GameVersion.json"), version)
-    # the local server numbers accounts from 100001: the first account on a fresh save is a tester
-    dump(os.path.join(HOST, "Tidewell", "WhiteList.json"), ["100001"])
+    # players are numbered from 100001; the tester id sits far above them, so a new player never sees the test panel
+    dump(os.path.join(HOST, "Tidewell", "WhiteList.json"), ["900001"])
 
     # Announcement boards the server answers "admin/board" with.
     boards = [

@@ -127,7 +127,9 @@ public sealed class HostCanvas
 
     void Start()
     {
-        if (clip is { } r) device.ScissorRectangle = r;
+        // an unclipped batch drawing nothing leaves GL's scissor test on: the next frame would then be
+        // cut to the last clip, so the rectangle is opened up whenever no clip is wanted
+        device.ScissorRectangle = clip ?? new Rectangle(0, 0, device.PresentationParameters.BackBufferWidth, device.PresentationParameters.BackBufferHeight);
         batch.Begin(SpriteSortMode.Deferred, BlendState.AlphaBlend, SamplerState.LinearClamp, DepthStencilState.None,
             clip is null ? RasterizerState.CullNone : Scissored, null, Box.Transform);
         open = true;

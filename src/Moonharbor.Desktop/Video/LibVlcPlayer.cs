@@ -101,8 +101,7 @@ public sealed class LibVlcPlayer : IVideoPlayerBackend
         }
         catch (Exception e) when (e is UriFormatException or VLCException or ArgumentException)
         {
-            Log.Error($"[Video] cannot open {pathOrUrl}: {e.Message}");
-            Queue(Raw.Error);
+            Fail($"cannot open ({e.Message})");
         }
     }
 
@@ -214,9 +213,9 @@ public sealed class LibVlcPlayer : IVideoPlayerBackend
         }
     }
 
+    // the video player component logs the failure (one line); the message carries the source
     void Fail(string why)
     {
-        Log.Warning($"[Video] {Path.GetFileName(source)}: {why}");
         events.Add(new VideoEvent(VideoEventKind.Error, $"{why}: {source}"));
         ended = true;
         wantPlay = false;

@@ -24,6 +24,7 @@ public class GameRulesTests
         Assert.False((bool)again["isRegister"]!);
         Assert.Equal((150, 3), ((int)again["userData"]!["coin"]!, (int)again["userData"]!["diamond"]!));
         Assert.Equal("{\"1\":1}", Map(again["chapters"]));
+        Assert.Equal(101, (int)again["userData"]!["lastVideoId"]!);   // the first chapter's start clip
         Assert.Equal(404, (await s.Call("chapter/get?userId=999")).status);
         Assert.Equal(400, (await s.Call("login?sdkId=")).status);
     }

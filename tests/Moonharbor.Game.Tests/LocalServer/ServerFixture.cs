@@ -33,7 +33,7 @@ public sealed class ServerFixture : IAsyncDisposable
         var tables = Path.Combine(content, "story", "JsonDatas");
         Directory.CreateDirectory(tables);
         void Table(string name, string json) => File.WriteAllText(Path.Combine(tables, name + ".json"), json);
-        Table("ChapterDataSet", """[{"id":1,"isOpen":true,"allEndingAwards":11,"progressAwards":[21]},{"id":2,"isOpen":true,"allEndingAwards":12},{"id":3,"isOpen":false}]""");
+        Table("ChapterDataSet", """[{"id":1,"isOpen":true,"startVideoID":101,"allEndingAwards":11,"progressAwards":[21]},{"id":2,"isOpen":true,"allEndingAwards":12},{"id":3,"isOpen":false}]""");
         Table("VideoDataSet", """[{"id":101,"chapterID":1,"sourceDataID":101,"getClueConsumeType":1},{"id":102,"chapterID":1,"sourceDataID":102,"isChapterEnding":true,"unlockChapterId":2,"letterID":4,"getClueConsumeType":2},{"id":201,"chapterID":2,"sourceDataID":201}]""");
         Table("OptionActionDataSet", """[{"id":11,"options":[111,112]},{"id":12,"options":[121]}]""");
         Table("OptionDataSet", """[{"id":111,"optionActionID":11,"variableIDList":[1],"valueList":[5]},{"id":112,"optionActionID":11,"variableIDList":[1],"valueList":[-2]},{"id":121,"optionActionID":12,"variableIDList":[2],"valueList":[3]}]""");

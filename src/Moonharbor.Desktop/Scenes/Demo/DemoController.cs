@@ -34,8 +34,17 @@ public sealed class DemoController : Behaviour
         {
             if (kind == VideoEventKind.Buffering) return;
             SceneContext.Report(code == 0 ? $"DEMO video {kind}" : $"DEMO video {kind} {code} {player.LastErrorMessage}");
+            if (kind == VideoEventKind.Error) ShowVideoPlaceholder();
         };
         SceneObject.Find<Button>("Button")!.OnClick.AddListener(OnClick);
+    }
+
+    /// <summary>A clip that cannot play leaves a checker where the picture would be, not an empty hole.</summary>
+    internal void ShowVideoPlaceholder()
+    {
+        var surface = player.SceneObject.GetComponent<VideoSurface>();
+        if (surface is not null) surface.Enabled = false;
+        player.SceneObject.GetOrAddComponent<RawImage>().Texture = ImageCodec.Placeholder(99, 176, "demo-clip");
     }
 
     void OnClick()

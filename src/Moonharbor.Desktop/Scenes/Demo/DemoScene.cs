@@ -41,8 +41,12 @@ public sealed class DemoScene : IDesktopScene
         var controller = root.AddComponent<DemoController>();
         controller.Setup(context, player, AudioClip.Load(Path.Combine(demo, "demo-chime.ogg")));
         var clip = Path.Combine(demo, "demo-clip.mp4");
-        if (!File.Exists(clip)) Log.Error($"[Demo] clip missing: {clip} (make it with tools/gen-demo-clip.sh)");
-        player.Open(clip);
+        if (File.Exists(clip)) player.Open(clip);
+        else
+        {
+            Log.Error($"[Demo] clip missing: {clip} (make it with tools/gen-demo-clip.sh)");
+            controller.ShowVideoPlaceholder();
+        }
     }
 
     static SceneObject ListOf(int count)
