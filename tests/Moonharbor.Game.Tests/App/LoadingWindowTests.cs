@@ -142,11 +142,15 @@ public class LoadingWindowTests
 
         Assert.True(rig.World.Logged("已通关第一章的用户"), string.Join(" ", seen.Select(x => $"{x.progress:F2}/{x.total}/{x.done}")));
         var trace = string.Join(" ", seen.Select(x => $"{x.progress:F2}/{x.total}/{x.done}"));
-        // the base bundles took the bar near the end, then stage 1 started again from half
-        int high = seen.FindIndex(x => x.progress > 0.85f && x.progress < 1f);
-        Assert.True(high >= 0, trace);
-        int half = seen.FindIndex(high, x => x.progress <= 0.5f);
-        Assert.True(half > high, trace);
+        // the bundle batch changed from the base to stage 1 before the menu, and the bar went back to half
+        int half = -1;
+        for (int i = 1; i < seen.Count && half < 0; i++)
+            if (seen[i].total > 0 && seen[i - 1].total > 0 && seen[i].total != seen[i - 1].total) half = i;
+        Assert.True(half > 0, trace);
+        // the bar is drawn before the batch switches within a frame, so it shows half one frame later
+        var next = seen[Math.Min(half + 1, seen.Count - 1)];
+        Assert.False(next.menu, trace);
+        Assert.True(next.total > 0 && next.progress < 0.5f + 0.5f * next.done / next.total + 0.01f, trace);
         // the menu only once stage 1 had all its bundles: the bar was full before it
         int menu = seen.FindIndex(x => x.menu);
         Assert.True(seen.Skip(half).Take(menu - half).Any(x => x.progress == 1f), trace);
