@@ -1,6 +1,6 @@
 #!/usr/bin/env bash
 # Builds the solution with warnings as errors and runs every test project. Ends with one line:
-# "N passed, N failed" (", N skipped" when some were); exits non-zero when anything failed.
+# "N passed, N failed" (skipped tests are counted on the line before); exits non-zero when anything failed.
 set -uo pipefail
 cd "$(dirname "$0")/.."
 bash tools/ensure-packages.sh || { echo "0 passed, 1 failed"; exit 1; }
@@ -32,7 +32,6 @@ for proj in tests/*/*.csproj; do
   passed=$((passed + p)); failed=$((failed + f + e)); skipped=$((skipped + t - x))
 done
 
-line="$passed passed, $failed failed"
-[ "$skipped" -gt 0 ] && line="$line, $skipped skipped"
-echo "$line"
+[ "$skipped" -gt 0 ] && echo "$skipped skipped"
+echo "$passed passed, $failed failed"
 [ "$failed" -eq 0 ]
