@@ -13,6 +13,8 @@ catch (ArgumentException e)
 StderrLog.Install();
 // before MonoGame touches OpenAL: with no sound device it must find the null driver in getenv()
 AudioEnvironment.Configure();
+// the game's own server starts while the window opens
+if (options.Scene == "game" && string.IsNullOrEmpty(options.Server)) Moonharbor.Desktop.Scenes.GameScene.StartServerEarly(ContentLocator.Find());
 try
 {
     using var game = new DesktopGame(options);

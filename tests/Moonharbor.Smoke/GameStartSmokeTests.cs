@@ -56,6 +56,27 @@ public class GameStartSmokeTests
         }
     }
 
+    [Fact]
+    public async Task With_server_the_game_uses_that_host_instead_of_its_own()
+    {
+        var data = Path.Combine(Path.GetTempPath(), "moonharbor-smoke-server-" + Guid.NewGuid().ToString("N"));
+        await using var server = await Moonharbor.LocalServer.LocalServerHost.StartAsync(new Moonharbor.LocalServer.LocalServerOptions
+        {
+            Port = 0,
+            ContentRoot = Path.Combine(Paths.RepoRoot, "content"),
+            DataFolder = data,
+        });
+        int asked = 0;
+        server.Faults.Rule = (path, _) => { if (path == "Tidewell/GameVersion.json") Interlocked.Increment(ref asked); return null; };
+        using (var host = new HostProcess("--server", server.BaseUrl))
+        {
+            Assert.StartsWith("GAME host " + server.BaseUrl + " ", host.WaitFor("GAME host ", TimeSpan.FromSeconds(30)));
+            host.WaitFor("GAME version ready", TimeSpan.FromSeconds(30));
+        }
+        Assert.True(asked >= 1, "the game never asked the given server for its version file");
+        try { Directory.Delete(data, recursive: true); } catch (IOException) { }
+    }
+
     static string WindowId(HostProcess host) =>
         host.XDoToolOutput("search", "--sync", "--name", "Moonharbor").Split('\n', StringSplitOptions.RemoveEmptyEntries)[0];
 

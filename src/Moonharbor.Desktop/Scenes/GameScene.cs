@@ -13,15 +13,20 @@ public sealed class GameScene : IDesktopScene
 {
     public string Name => "game";
 
+    static Task<LocalServerHost>? early;
+
+    /// <summary>Starts the local server while the window and the font come up (the game without --server needs it first).</summary>
+    public static void StartServerEarly(string contentRoot) =>
+        early ??= Task.Run(() => LocalServerHost.StartAsync(new LocalServerOptions { Port = 0, ContentRoot = contentRoot }));
+
     public void Build(SceneContext context)
     {
         var world = context.World;
         SceneContext.Report("GAME scene after " + GameReport.SinceProcessStart() + " ms");
         var host = context.Options.Server;
         // the server comes up on the thread pool while the templates are registered here
-        var starting = string.IsNullOrEmpty(host)
-            ? Task.Run(() => LocalServerHost.StartAsync(new LocalServerOptions { Port = 0, ContentRoot = context.ContentRoot }))
-            : null;
+        if (string.IsNullOrEmpty(host)) StartServerEarly(context.ContentRoot);
+        var starting = string.IsNullOrEmpty(host) ? early : null;
         Resources.Root = Path.Combine(context.ContentRoot, "Resources");
         Resources.RegisterTemplates(typeof(GameMain).Assembly);
 

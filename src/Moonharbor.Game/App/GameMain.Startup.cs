@@ -100,6 +100,8 @@ public sealed partial class GameMain
         var ui = UIManager.Instance;
         if (ui.UIRoot is null) UISceneKit.Build(ui, World);
         ui.Init();
+        // one pooled tip serves the request queue and the start-up: whichever opened it last, its confirm retries both
+        ui.retryRequestHandler ??= RetryAfterNetworkTip;
     }
 
     void StopStartup()
@@ -158,9 +160,16 @@ public sealed partial class GameMain
             new TipWindowArgs(NetworkErrorText, ConfirmText, RetryFailedSteps)));
     }
 
+    void RetryAfterNetworkTip()
+    {
+        HttpManager.Instance?.RetryReq();
+        if (failedSteps.Count > 0) RetryFailedSteps();
+    }
+
     /// <summary>The tip's confirm: every waiting step once, after the tip has closed.</summary>
     public void RetryFailedSteps()
     {
+        HttpManager.Instance?.RetryReq();
         var steps = failedSteps.ToArray();
         failedSteps.Clear();
         // on the next frame, so a step that fails at once opens a fresh tip instead of the closing one

@@ -69,6 +69,32 @@ public class BadStartupFilesTests
         StartupRig.ResetSingletons();
     }
 
+    [Fact]
+    public void A_request_failure_taking_over_the_tip_still_retries_the_waiting_start_up_step()
+    {
+        StartupRig.ResetSingletons();
+        using var world = new Support.TestWorld();
+        Engine.Resources.Resources.RegisterTemplates(typeof(GameMain).Assembly);
+        var files = new Files(new SceneObject(world.World, "Files").AddComponent<Host>()) { Version = null };
+        GameVersionController.Instance.Downloads = files;
+        var main = GameMain.Instance;
+        for (int i = 0; i < 5; i++) world.Step();
+        Assert.Equal(new[] { StartupStep.VersionCheck }, main.FailedSteps);
+
+        // the request queue gives up on something while the start-up tip is open: the one pooled tip is now its
+        world.World.Bus.Send(MessageTypes.NETWORK_ERROR);
+        var tip = (TipEnforceWindow)UIManager.Instance.GetCurrentEnforceWindow()!;
+        files.Version = Good;
+        int asked = files.Asked;
+        tip.confirmBtn!.Press();
+        for (int i = 0; i < 5; i++) world.Step();
+        Assert.Equal(asked + 2, files.Asked);
+        Assert.True(main.IsVersionReady);
+        Assert.Empty(main.FailedSteps);
+        NetClient().UnregisterHandlers();
+        StartupRig.ResetSingletons();
+    }
+
     static Net.NetClient NetClient() => Net.NetClient.Instance;
 
     [Fact]

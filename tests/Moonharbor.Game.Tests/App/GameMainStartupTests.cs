@@ -22,6 +22,11 @@ public class GameMainStartupTests
         Assert.False(main.IsVersionReady);
         Assert.Equal(0, rig.Count(MessageTypes.VERSIONFILE_READY));
         Assert.NotNull(Moonharbor.Game.Net.HttpManager.Instance);
+        Assert.True(rig.World.World.Bus.ListenerCount(MessageTypes.LOGIN_REQ) > 0);
+        // bundle manager, then the version downloads, then the login window
+        int Line(string part) => rig.World.Lines.FindIndex(l => l.text.Contains(part, StringComparison.Ordinal));
+        int bundles = Line("BundleCachePath"), version = Line("Tidewell/GameVersion.json"), whiteList = Line("Tidewell/WhiteList.json"), login = Line("open login window");
+        Assert.True(bundles >= 0 && bundles < version && version < whiteList && whiteList < login, $"{bundles} {version} {whiteList} {login}");
 
         rig.RunUntil(() => main.IsVersionReady, what: "version ready");
         Assert.Equal(1, rig.Count(MessageTypes.VERSIONFILE_READY));

@@ -121,4 +121,66 @@ public class LoadingWindowTests
         Assert.EndsWith(" " + percent + "%", window.progressPointText!.Text);
         StartupRig.ResetSingletons();
     }
+
+    [Fact]
+    public async Task A_player_who_finished_chapter_one_waits_for_stage_one_with_the_bar_back_at_half()
+    {
+        await using var server = await StartupRig.StartServer();
+        using var rig = new StartupRig(server);
+        rig.UseStandInMenus();
+        var main = rig.Start();
+        rig.RunUntil(() => main.IsVersionReady, what: "version ready");
+        rig.GuestLogin("guest-chapter1");
+        rig.RunUntil(() => rig.Loading is { InitReqFinish: true }, 30, "save loaded");
+        rig.Save.chapterStatusDict[1] = Net.Player.ChapterStatus.Finished;
+        var seen = new List<(float progress, bool menu, int total, int done)>();
+        rig.RunUntil(() =>
+        {
+            seen.Add((rig.Loading!.Progress, rig.CurrentWindow == WindowKey.StartWindow, AssetBundleManager.TotalCount, AssetBundleManager.DownloadedCount));
+            return rig.CurrentWindow == WindowKey.StartWindow;
+        }, 30, "main menu");
+
+        Assert.True(rig.World.Logged("已通关第一章的用户"), string.Join(" ", seen.Select(x => $"{x.progress:F2}/{x.total}/{x.done}")));
+        var trace = string.Join(" ", seen.Select(x => $"{x.progress:F2}/{x.total}/{x.done}"));
+        // the bundle batch changed from the base to stage 1 before the menu, and the bar went back to half
+        int half = -1;
+        for (int i = 1; i < seen.Count && half < 0; i++)
+            if (seen[i].total > 0 && seen[i - 1].total > 0 && seen[i].total != seen[i - 1].total) half = i;
+        Assert.True(half > 0, trace);
+        // the bar is drawn before the batch switches within a frame, so it shows half one frame later
+        var next = seen[Math.Min(half + 1, seen.Count - 1)];
+        Assert.False(next.menu, trace);
+        Assert.True(next.total > 0 && next.progress < 0.5f + 0.5f * next.done / next.total + 0.01f, trace);
+        // the menu only once stage 1 had all its bundles: the bar was full before it
+        int menu = seen.FindIndex(x => x.menu);
+        Assert.True(seen.Skip(half).Take(menu - half).Any(x => x.progress == 1f), trace);
+        Assert.All(seen.Skip(half).Take(menu - half).Where(x => x.progress < 1f), x => Assert.True(x.done < x.total || x.total == 0, trace));
+        Assert.Equal(1f, rig.Loading!.Progress);
+    }
+
+    [Fact]
+    public void Dots_change_every_frame_and_tips_every_three_seconds_the_first_tip_replaced_at_once()
+    {
+        StartupRig.ResetSingletons();
+        using var world = new Support.TestWorld();
+        var window = GameStartLoadingWindow.Build().Under(null).GetComponent<GameStartLoadingWindow>()!;
+        window.Init(null);
+        var dots = new List<string>();
+        for (int i = 0; i < 4; i++)
+        {
+            world.Step(0.5);
+            dots.Add(window.progressPointText!.Text);
+        }
+        Assert.Equal(new[] { ".  ", ".. ", "...", ".  " }.Select(d => GameStartLoadingWindow.ProgressPrefix + d + " 0%"), dots);
+        Assert.Equal(window.loadingTipList[1], window.bottomDesc!.Text);
+        world.Step(0.5);   // 2.5 s since the tip changed
+        Assert.Equal(window.loadingTipList[1], window.bottomDesc.Text);
+        world.Step(0.5);
+        Assert.Equal(window.loadingTipList[2], window.bottomDesc.Text);
+        for (int i = 0; i < 5 * 6; i++) world.Step(0.5);
+        Assert.Equal(window.loadingTipList[0], window.bottomDesc.Text);   // after the last tip the first comes back
+        NetClientCleanup();
+    }
+
+    static void NetClientCleanup() => StartupRig.ResetSingletons();
 }
