@@ -84,14 +84,22 @@ public class GameStartSmokeTests
     static void Shot(HostProcess host, string name)
     {
         var path = Path.Combine(Paths.Artifacts, name);
-        File.Delete(path);
         var id = WindowId(host);
-        var psi = new ProcessStartInfo("import") { UseShellExecute = false, RedirectStandardError = true };
-        foreach (var a in new[] { "-window", id, path }) psi.ArgumentList.Add(a);
-        psi.Environment["DISPLAY"] = host.Display;
-        if (host.XAuthority.Length > 0) psi.Environment["XAUTHORITY"] = host.XAuthority;
-        using var p = Process.Start(psi)!;
-        Assert.True(p.WaitForExit(15_000), "import hung");
-        Assert.True(p.ExitCode == 0 && File.Exists(path), "import failed: " + p.StandardError.ReadToEnd());
+        var error = "";
+        // a busy X server can refuse a grab for a moment ("Resource temporarily unavailable")
+        for (var attempt = 0; attempt < 3; attempt++)
+        {
+            File.Delete(path);
+            var psi = new ProcessStartInfo("import") { UseShellExecute = false, RedirectStandardError = true };
+            foreach (var a in new[] { "-window", id, path }) psi.ArgumentList.Add(a);
+            psi.Environment["DISPLAY"] = host.Display;
+            if (host.XAuthority.Length > 0) psi.Environment["XAUTHORITY"] = host.XAuthority;
+            using var p = Process.Start(psi)!;
+            Assert.True(p.WaitForExit(15_000), "import hung");
+            if (p.ExitCode == 0 && File.Exists(path)) return;
+            error = p.StandardError.ReadToEnd();
+            Thread.Sleep(200);
+        }
+        Assert.Fail("import failed: " + error);
     }
 }

@@ -37,11 +37,16 @@ public sealed class FakeHttp : HttpMessageHandler
     {
         var url = request.RequestUri!.OriginalString;
         var relative = url.StartsWith(NetKit.Server, StringComparison.Ordinal) ? url[NetKit.Server.Length..] : url;
-        urls.Enqueue(relative);
         var answer = Answer(relative);
-        if (answer is not null) return await answer;
+        if (answer is not null)
+        {
+            urls.Enqueue(relative);
+            return await answer;
+        }
+        // held before it is recorded: a test that saw the URL can release it at once
         var tcs = new TaskCompletionSource<HttpResponseMessage>(TaskCreationOptions.RunContinuationsAsynchronously);
         held[relative + "#" + Guid.NewGuid()] = tcs;
+        urls.Enqueue(relative);
         using (cancel.Register(() => tcs.TrySetCanceled(cancel))) return await tcs.Task;
     }
 }
