@@ -7,7 +7,7 @@ namespace Moonharbor.Game.App;
 
 /// <summary>
 /// The keyboard's back key (Esc): closes the top modal window, or else goes back one window.
-/// The first window stays, and so do the dialogs that must be answered.
+/// The first window stays, the start-up windows are never gone back into, and the dialogs that must be answered stay.
 /// </summary>
 public sealed class BackKey : Behaviour
 {
@@ -29,8 +29,12 @@ public sealed class BackKey : Behaviour
             ui.CloseEnforceWindow();
             return;
         }
-        if (ui.WindowsStack.Count > 1) ui.OpenBackWindow(null, true);
+        var stack = ui.WindowsStack;
+        if (stack.Count > 1 && !IsStartUpWindow(stack[^2].windowKey)) ui.OpenBackWindow(null, true);
     }
+
+    // login and loading stay on the stack under the main menu; the back key never returns into them
+    static bool IsStartUpWindow(WindowKey key) => key is WindowKey.LoginWindow or WindowKey.GameStartLoadingWindow;
 
     // the forced update has no way past it, and a start-up retry tip would leave its step waiting
     static bool MustAnswer(UIEnforceWindow modal) =>

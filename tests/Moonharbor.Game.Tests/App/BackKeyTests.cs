@@ -46,6 +46,7 @@ public class BackKeyTests
         };
         new SceneObject(world.World, "BackKey").AddComponent<BackKey>();
 
+        ui.OpenUIWindow(WindowKey.LoginWindow);
         ui.OpenUIWindow(WindowKey.StartWindow);
         ui.OpenUIWindow(WindowKey.ConfigWindow);
         ui.OpenEnforceWindow(EnforceWindowKey.ConfirmEnforceWindow);
