@@ -11,6 +11,8 @@ catch (ArgumentException e)
 }
 
 StderrLog.Install();
+// decoded pictures are kept between runs: decoding the full-screen art is a large part of start-up
+Moonharbor.Engine.Graphics.DecodedImageCache.Folder = Path.Combine(Moonharbor.Engine.Storage.AppPaths.Current.TemporaryCache, "decoded");
 // before MonoGame touches OpenAL: with no sound device it must find the null driver in getenv()
 AudioEnvironment.Configure();
 // the game's own server starts while the window opens
