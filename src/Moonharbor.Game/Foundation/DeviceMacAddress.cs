@@ -24,7 +24,8 @@ public static class DeviceMacAddress
         foreach (var (description, address) in interfaces)
         {
             GameLog.Log(description);
-            physicalAddress = address;
+            // loopback reports six zero bytes: not a hardware address, or every such machine would share one id
+            physicalAddress = address.Trim('0') == "" ? "" : address;
             if (description == "en0") break;
             if (physicalAddress != "") break;
         }

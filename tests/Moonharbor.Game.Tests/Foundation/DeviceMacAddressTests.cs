@@ -31,10 +31,13 @@ public sealed class DeviceMacAddressTests : IDisposable
         Assert.Equal("2222", DeviceMacAddress.GetMacAddress(folder, new[] { ("en0", "2222"), ("en1", "1111") }));
     }
 
-    [Fact]
-    public void A_machine_without_address_gets_a_random_id_once()
+    [Theory]
+    [InlineData("")]
+    [InlineData("000000000000")]   // loopback
+    public void A_machine_without_address_gets_a_random_id_once(string loopback)
     {
-        var id = DeviceMacAddress.GetMacAddress(folder, new[] { ("lo", "") });
+        var id = DeviceMacAddress.GetMacAddress(folder, new[] { ("lo", loopback) });
+        Assert.NotEqual("000000000000", id);
         Assert.Matches("^[0-9A-F]{12}$", id);
         Assert.Equal(id, DeviceMacAddress.GetMacAddress(folder, Array.Empty<(string, string)>()));
     }
