@@ -11,8 +11,10 @@ catch (ArgumentException e)
 }
 
 StderrLog.Install();
-// decoded pictures are kept between runs: decoding the full-screen art is a large part of start-up
-Moonharbor.Engine.Graphics.DecodedImageCache.Folder = Path.Combine(Moonharbor.Engine.Storage.AppPaths.Current.TemporaryCache, "decoded");
+// decoded pictures and music are kept between runs: decoding the full-screen art is a large part of start-up
+var decoded = Path.Combine(Moonharbor.Engine.Storage.AppPaths.Current.TemporaryCache, "decoded");
+Moonharbor.Engine.Graphics.DecodedImageCache.Folder = decoded;
+Moonharbor.Desktop.Audio.DecodedClipCache.Folder = decoded;
 // before MonoGame touches OpenAL: with no sound device it must find the null driver in getenv()
 AudioEnvironment.Configure();
 // the game's own server starts while the window opens

@@ -17,8 +17,21 @@ internal static class ClipDecoder
             return fx;
         }
         if (!clip.IsOgg) throw new InvalidDataException("neither WAV nor OGG");
+        var kept = DecodedClipCache.TryLoad(data, out var bytes, out var rate, out var channels);
+        if (!kept) bytes = DecodeOgg(data, out rate, out channels);
+        // a sound effect wants whole sample frames
+        var usable = bytes.Length - bytes.Length % (2 * channels);
+        if (usable <= 0) throw new InvalidDataException("no samples");
+        if (!kept) DecodedClipCache.Store(data, bytes.AsSpan(0, usable), rate, channels);
+        length = usable / (2.0 * channels * rate);
+        return new SoundEffect(bytes, 0, usable, rate, channels == 1 ? AudioChannels.Mono : AudioChannels.Stereo, 0, 0);
+    }
+
+    static byte[] DecodeOgg(byte[] data, out int rate, out int channels)
+    {
         using var reader = new VorbisReader(new MemoryStream(data, writable: false), closeOnDispose: true);
-        int channels = reader.Channels, rate = reader.SampleRate;
+        channels = reader.Channels;
+        rate = reader.SampleRate;
         if (channels is not (1 or 2)) throw new InvalidDataException($"{channels} channels (only mono and stereo play)");
         var pcm = new MemoryStream();
         var buffer = new float[4096 * channels];
@@ -30,11 +43,6 @@ internal static class ClipDecoder
                 pcm.WriteByte((byte)v);
                 pcm.WriteByte((byte)(v >> 8));
             }
-        var bytes = pcm.ToArray();
-        // a sound effect wants whole sample frames
-        var usable = bytes.Length - bytes.Length % (2 * channels);
-        if (usable <= 0) throw new InvalidDataException("no samples");
-        length = usable / (2.0 * channels * rate);
-        return new SoundEffect(bytes, 0, usable, rate, channels == 1 ? AudioChannels.Mono : AudioChannels.Stereo, 0, 0);
+        return pcm.ToArray();
     }
 }

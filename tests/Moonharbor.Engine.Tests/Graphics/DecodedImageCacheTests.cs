@@ -14,7 +14,7 @@ public class DecodedImageCacheTests
     }
 
     [Fact]
-    public void Kept_pixels_are_read_back_and_a_damaged_file_is_decoded_again()
+    public async Task Kept_pixels_are_read_back_and_a_damaged_file_is_decoded_again()
     {
         var dir = Path.Combine(Path.GetTempPath(), "mh-decoded-" + Guid.NewGuid().ToString("N"));
         var png = NoisyPng(7);
@@ -26,7 +26,7 @@ public class DecodedImageCacheTests
             var first = ImageCodec.Decode(png, "a")!;
             Assert.Null(ImageCodec.Decode(new byte[DecodedImageCache.MinEncodedBytes], "junk"));
             ImageCodec.Decode(small, "small");
-            DecodedImageCache.LastWrite.Wait();
+            await DecodedImageCache.LastWrite;
             var file = Assert.Single(Directory.GetFiles(dir));   // neither the junk nor the small picture
 
             // a kept file is what the next decode returns
@@ -46,7 +46,7 @@ public class DecodedImageCacheTests
         finally
         {
             DecodedImageCache.Folder = null;
-            DecodedImageCache.LastWrite.Wait();
+            await DecodedImageCache.LastWrite;
             if (Directory.Exists(dir)) Directory.Delete(dir, recursive: true);
         }
     }
