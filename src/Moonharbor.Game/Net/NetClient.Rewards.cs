@@ -63,6 +63,9 @@ public sealed partial class NetClient
         Feedback.ReportGain("coin", "pass chapter", EndingAwardCoins, m?.DataAs<EndingAwardRequestData>()?.chapterId ?? 0);
     }
 
+    /// <summary>The server's reason for the last refused clue; null after a granted one.</summary>
+    public string? buyClueRefusal;
+
     void BuyClueAck(string text, Message? m)
     {
         GameLog.Log(text);
@@ -85,6 +88,7 @@ public sealed partial class NetClient
             LogRefused(ServerApi.SpendCoin, env);
             result = false;
         }
+        buyClueRefusal = result ? null : AnswerReader.Message(env);
         Send(MessageTypes.BUY_CLUE_FINSH_ACK, result);
     }
 
