@@ -40,12 +40,13 @@ public sealed partial class ChapterInfo
         MenuLook.Text(locked, "Hint", "未解锁", UiPalette.SmallSize, UiPalette.Ink.WithAlpha(0.7f), TextAlign.MiddleLeft,
             new Vector2(0f, 0f), new Vector2(474, 40), new Vector2(300, 50)).Wrap = false;
 
+        // a thin gold edge behind the cover
+        var edge = new SceneObject("Edge", root);
+        edge.AddComponent<RectTransform>().Place(new Vector2(0f, 0.5f), new Vector2(26, 0), new Vector2(408, 233));
+        edge.AddComponent(new Image { Color = UiPalette.Gold, RaycastTarget = false });
         var cover = new SceneObject(CoverPath, root);
         cover.AddComponent<RectTransform>().Place(new Vector2(0f, 0.5f), new Vector2(30, 0), new Vector2(400, 225));
         cover.AddComponent(new Image { Color = Color.White, RaycastTarget = false });
-        var frame = new SceneObject("Frame", cover);
-        frame.AddComponent<RectTransform>().Stretch(-4, -4, -4, -4);
-        frame.AddComponent(new Image { Sprite = UiArt.Get(UiArt.PanelDark), Type = ImageType.Sliced, FillCenter = false, RaycastTarget = false });
         var lockIcon = new SceneObject("Lock", cover);
         lockIcon.AddComponent<RectTransform>().Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(120, 120));
         lockIcon.AddComponent(new Image { Sprite = UiArt.Get(UiArt.Badge), RaycastTarget = false });

@@ -28,10 +28,10 @@ public sealed partial class ChapterListWindow
         ChapterWalletCard.Build(root, new Vector2(1f, 1f), new Vector2(-40, -220));
 
         var sections = new SceneObject(SectionsPath, root);
-        sections.AddComponent<RectTransform>().Place(new Vector2(0.5f, 1f), new Vector2(0, -300), new Vector2(960, SectionInfo.Size.Y));
+        sections.AddComponent<RectTransform>().Place(new Vector2(0.5f, 1f), new Vector2(0, -350), new Vector2(960, SectionInfo.Size.Y));
         sections.AddComponent(new HorizontalLayoutGroup { Spacing = 20, ChildAlignment = Engine.Rendering.TextAlign.MiddleCenter });
 
-        CardList(root, new Vector2(0, -500), 960, MenuLook.Height - 560);
+        CardList(root, new Vector2(0, -540), 960, MenuLook.Height - 590);
         MenuLook.TopBar(root, "章节");
         root.AddComponent<ChapterListWindow>();
         return root;

@@ -17,6 +17,7 @@ public sealed partial class ChapterWindow
     internal const string ClosePath = "TopBar/Close";
     internal const string WalletPath = "Wallet";
     internal const string MapPath = "Map";
+    internal const string NoMapPath = "Map/NoMap";
     internal const string ProgressPath = "Progress";
     internal const string ProgressTextPath = "Progress/Text";
     internal const string ProgressFillPath = "Progress/Bar/Fill";
@@ -41,8 +42,11 @@ public sealed partial class ChapterWindow
 
         MenuLook.TopBar(root, "");
         var bar = root.Find("TopBar")!;
-        var close = MenuLook.IconButton(bar, "Close", UiArt.IconClose, 110);
-        close.SceneObject.Rect().Place(new Vector2(1f, 0.5f), new Vector2(-40, 0), new Vector2(110, 110));
+        var close = new SceneObject("Close", bar);
+        close.AddComponent<RectTransform>().Place(new Vector2(1f, 0.5f), new Vector2(-40, 0), new Vector2(110, 110));
+        var closeImage = close.AddComponent(new Image { Sprite = UiArt.Get(UiArt.IconClose), PreserveAspect = true });
+        close.AddComponent<Engine.UI.Button>();
+        close.AddComponent<UIButton>().buttonImage = closeImage;
         root.AddComponent<ChapterWindow>();
         return root;
     }
@@ -63,6 +67,9 @@ public sealed partial class ChapterWindow
         crt.Pivot = new Vector2(0.5f, 1);
         crt.SizeDelta = new Vector2(0, 1200);
         scroll.AddComponent(new ScrollView { Content = crt, Viewport = vrt, Horizontal = false, Vertical = true });
+        var hint = MenuLook.Text(scroll, "NoMap", "本章暂无分支图", UiPalette.BodySize, UiPalette.Ash, TextAlign.MiddleCenter,
+            new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(800, 80));
+        hint.RaycastTarget = false;
     }
 
     /// <summary>The exploration text, the bar with its travelling marker and the reward button.</summary>

@@ -122,6 +122,7 @@ public sealed partial class ChapterWindow : UIWindow
             if (mapObject?.GetComponent<RectTransform>() is { } map && scrollRect!.Content is { } crt)
                 crt.SizeDelta = new Vector2(crt.SizeDelta.X, map.SizeDelta.Y);
         }
+        FindObject(NoMapPath)?.SetActive(mapObject is null);
         userMoneyCard?.SetData();
     }
 
