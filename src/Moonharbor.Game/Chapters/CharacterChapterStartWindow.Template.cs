@@ -14,8 +14,8 @@ public sealed partial class CharacterChapterStartWindow
     [Template(UIManager.UIWindowDir + nameof(CharacterChapterStartWindow))]
     internal static SceneObject Build()
     {
-        var root = ChapterCardLook.Card(nameof(CharacterChapterStartWindow), "心之所向", "她在等你，开始你们的故事");
-        MenuLook.WideButton(root, ButtonPath, "开始", true, new Vector2(0.5f, 0f), new Vector2(0, 260), 560);
+        var root = ChapterCardLook.Card(nameof(CharacterChapterStartWindow));
+        MenuLook.WideButton(root, ButtonPath, "开始", true, new Vector2(0.5f, 0f), new Vector2(0, 110), 560);
         root.AddComponent<CharacterChapterStartWindow>();
         return root;
     }

@@ -14,8 +14,8 @@ public sealed partial class CharacterEndWindow
     [Template(UIManager.UIWindowDir + nameof(CharacterEndWindow))]
     internal static SceneObject Build()
     {
-        var root = ChapterCardLook.Card(nameof(CharacterEndWindow), "终章", "这段故事，在这里落幕");
-        MenuLook.WideButton(root, ButtonPath, "返回主菜单", true, new Vector2(0.5f, 0f), new Vector2(0, 260), 560);
+        var root = ChapterCardLook.Card(nameof(CharacterEndWindow));
+        MenuLook.WideButton(root, ButtonPath, "返回主菜单", true, new Vector2(0.5f, 0f), new Vector2(0, 110), 560);
         root.AddComponent<CharacterEndWindow>();
         return root;
     }

@@ -33,12 +33,6 @@ public sealed partial class EndingWindow
         var shadeArt = MenuArt.Get(MenuArt.ShadeBottom);
         shade.AddComponent(new Image { Sprite = shadeArt, Color = shadeArt is null ? UiPalette.Ink.WithAlpha(0.5f) : Color.White, RaycastTarget = false });
 
-        var title = MenuLook.Text(root, "Title", "替身失败", 96, UiPalette.Gold, TextAlign.MiddleCenter,
-            new Vector2(0.5f, 0f), new Vector2(0, 720), new Vector2(900, 140));
-        title.Wrap = false;
-        MenuLook.Text(root, "Subtitle", "这一次，你没能走出浓雾", UiPalette.BodySize, UiPalette.Ivory, TextAlign.MiddleCenter,
-            new Vector2(0.5f, 0f), new Vector2(0, 620), new Vector2(900, 60)).Wrap = false;
-
         ChapterWalletCard.Build(root, new Vector2(1f, 1f), new Vector2(-40, -90));
         Buttons(root);
         Guide(root, Guide1Path, "先返回章节，在分支图上看看走过的路", new Vector2(-230, 500));

@@ -51,7 +51,7 @@ public sealed partial class FinishChapterWindow
         Stat(stats, "Friendship", "约会片段", new Vector2(215, -85));
 
         var buttons = new SceneObject("Buttons", root);
-        buttons.AddComponent<RectTransform>().Place(new Vector2(0.5f, 0f), new Vector2(0, 250), new Vector2(MenuLook.Width, 140));
+        buttons.AddComponent<RectTransform>().Place(new Vector2(0.5f, 0f), new Vector2(0, 90), new Vector2(MenuLook.Width, 140));
         DialogLook.SecondaryButton(buttons, "Home", "主菜单", -330, 300);
         DialogLook.SecondaryButton(buttons, "Preview", "下章预告", 0, 300);
         DialogLook.PrimaryButton(buttons, "Next", "下一章", 330, 300);
@@ -65,8 +65,8 @@ public sealed partial class FinishChapterWindow
         cell.AddComponent<RectTransform>().Place(new Vector2(0.5f, 0.5f), at, new Vector2(400, 150));
         cell.AddComponent(DialogLook.SlicedImage(UiArt.PanelDark, Color.White.WithAlpha(0.85f)));
         MenuLook.Text(cell, "Value", "0", UiPalette.TitleSize, UiPalette.Gold, TextAlign.MiddleCenter,
-            new Vector2(0.5f, 1f), new Vector2(0, -50), new Vector2(380, 70)).Wrap = false;
+            new Vector2(0.5f, 1f), new Vector2(0, -18), new Vector2(380, 72)).Wrap = false;
         MenuLook.Text(cell, "Caption", caption, UiPalette.SmallSize, UiPalette.Ivory, TextAlign.MiddleCenter,
-            new Vector2(0.5f, 0f), new Vector2(0, 26), new Vector2(380, 44)).Wrap = false;
+            new Vector2(0.5f, 0f), new Vector2(0, 16), new Vector2(380, 44)).Wrap = false;
     }
 }
