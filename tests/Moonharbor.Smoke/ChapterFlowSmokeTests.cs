@@ -42,6 +42,21 @@ public class ChapterFlowSmokeTests
         }
     }
 
+    [Theory]
+    [InlineData("FinishChapterWindow", 435, 880, "chapters-4-finish.png")]   // the next-chapter button (canvas 870,1760)
+    [InlineData("EndingWindow", 155, 750, "chapters-5-ending.png")]          // the back button (canvas 310,1500)
+    public void A_chapter_end_screen_leads_on_to_a_chapter_window(string screen, int x, int y, string shot)
+    {
+        using var host = new HostProcess(new Dictionary<string, string> { ["MOONHARBOR_CHAPTER_SHOW"] = screen }, "--scene", "chapters");
+        host.WaitFor("CHAPTERS current " + screen, TimeSpan.FromSeconds(30));
+        Thread.Sleep(900);
+        Shot(host, shot);
+        Tap(host, WindowId(host), x, y);
+        host.WaitFor("CHAPTERS current ChapterWindow", TimeSpan.FromSeconds(10));
+        Thread.Sleep(2600);
+        Shot(host, shot.Replace(".png", "-chapter.png"));
+    }
+
     /// <summary>A press and a release a frame apart.</summary>
     static void Tap(HostProcess host, string window, int x, int y)
     {

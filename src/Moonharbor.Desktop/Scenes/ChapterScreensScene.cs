@@ -70,9 +70,17 @@ public sealed class ChapterScreensScene : IDesktopScene
     {
         public string piece = "";
         bool done;
+        string? current;
 
         protected override void Update()
         {
+            // the window on top, for whoever drives the host
+            var top = UIManager.Instance.GetCurrentUiWindow()?.windowKey.ToString();
+            if (done && top != current)
+            {
+                current = top;
+                SceneContext.Report("CHAPTERS current " + (top ?? "none"));
+            }
             if (done) return;
             done = true;
             var ui = UIManager.Instance;
