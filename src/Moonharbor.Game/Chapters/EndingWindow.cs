@@ -29,8 +29,9 @@ public sealed partial class EndingWindow : UIWindow
     public const string NoNetworkText = "网络异常，请检查网络";
     public const string JumpedTip = "已跳转至出错选项，请重新选择";
     public const string NoTargetTip = "没有找到可以重新选择的地方";
-    /// <summary>The guide runs in the chapters up to this one.</summary>
-    public const int GuideLastChapter = 1;
+    /// <summary>Constant naming the last chapter the new-player guide runs in.</summary>
+    public const string GuideChapterKey = "GuideLastChapterId";
+    public const int DefaultGuideLastChapter = 1;
     public const int CoinClue = 1, DiamondClue = 2;
 
     public int fristGuideId = 0;
@@ -128,6 +129,15 @@ public sealed partial class EndingWindow : UIWindow
         buyTipsButton?.SceneObject.SetActive(false);
         guide1TextObj?.SetActive(true);
         homeGuideEffectObj?.SetActive(true);
+    }
+
+    static int GuideLastChapter
+    {
+        get
+        {
+            var v = Tables.constantDataSet.GetIntValue(GuideChapterKey);
+            return v < 0 ? DefaultGuideLastChapter : v;
+        }
     }
 
     bool IsDiamondClue => DeathClip?.getClueConsumeType == DiamondClue;
