@@ -12,7 +12,7 @@ namespace Moonharbor.Desktop.Scenes;
 
 /// <summary>
 /// One chapter screen of the sample story on a made-up save, without a server: the screen is
-/// named by MOONHARBOR_CHAPTER_SHOW ("ChapterListWindow", "ChapterWindow", "EndingWindow",
+/// named by MOONHARBOR_CHAPTER_SHOW ("ChapterListWindow", "ChapterListWindowSection2", "ChapterWindow", "EndingWindow",
 /// "EndingWindowGuide", "EndingEnforceWindow", "FinishChapterWindow", "CharacterChapterStartWindow",
 /// "CharacterEndWindow"); the chapter list without it.
 /// </summary>
@@ -87,6 +87,10 @@ public sealed class ChapterScreensScene : IDesktopScene
             switch (piece)
             {
                 case "ChapterListWindow": ui.OpenUIWindow(WindowKey.ChapterListWindow); break;
+                case "ChapterListWindowSection2":
+                    ui.OpenUIWindow(WindowKey.ChapterListWindow);
+                    (ui.GetCurrentUiWindow() as ChapterListWindow)?.ShowSection(2);
+                    break;
                 case "ChapterWindow": ui.OpenUIWindow(WindowKey.ChapterWindow, new ChapterWindowArgs(1)); break;
                 case "EndingWindow": ui.OpenUIWindow(WindowKey.EndingWindow, 1091); break;
                 case "EndingWindowGuide":

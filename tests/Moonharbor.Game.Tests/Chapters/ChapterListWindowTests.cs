@@ -37,6 +37,9 @@ public sealed class ChapterListWindowTests : IDisposable
         Assert.False(Unlocked(shown[1]));
         Assert.Equal(ChapterInfo.LockedCoverColor, shown[1].cover!.Color);
         Assert.Equal("", shown[1].desc!.Text);
+        // the card list is as tall as its cards, so a long section scrolls
+        rig.Step();
+        Assert.Equal(3 * ChapterInfo.Size.Y + 2 * 30, w.chapterGroup!.GetComponent<Moonharbor.Engine.UI.RectTransform>()!.Size.Y, 1);
 
         // section 2 reuses the cards and hides the third
         Assert.True(rig.Click("UIRoot/ChapterListWindow/Sections/SectionInfo"));
