@@ -201,7 +201,11 @@ public sealed partial class EndingWindow : UIWindow
             }));
             return;
         }
-        if (price < 0) return;
+        if (price < 0)
+        {
+            GameLog.LogError("[结算线索跳转相关]  视频" + lastDeathVedioId.ToString(CultureInfo.InvariantCulture) + "的线索没有价格");
+            return;
+        }
         var user = Save.userData;
         int balance = IsDiamondClue ? user?.diamond ?? 0 : user?.coin ?? 0;
         if (balance < price)
