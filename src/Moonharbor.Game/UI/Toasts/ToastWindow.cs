@@ -73,6 +73,8 @@ public sealed class ToastWindow : SceneSingleton<ToastWindow>
         UIManager.Instance.onUIWindowOpend -= OnWindowOpened;
     }
 
+    static bool Missing(object? presenter) => presenter is null || presenter is Component c && !c.IsAlive();
+
     /// <summary>A presenter from its widget template under the toast canvas; null when no part of the game brings one.</summary>
     T? FromTemplate<T>(string template) where T : class
     {
@@ -96,8 +98,8 @@ public sealed class ToastWindow : SceneSingleton<ToastWindow>
     /// <summary>Builds the toast canvas with the two text presenters when the scene did not place them.</summary>
     void EnsurePresenters()
     {
-        if (likabilityToast is not Component { } l || !l.IsAlive()) likabilityToast = FromTemplate<ILikabilityToast>(LikabilityToastTemplate) ?? likabilityToast;
-        if (changeMoneyToast is not Component { } m || !m.IsAlive()) changeMoneyToast = FromTemplate<IChangeMoneyToast>(ChangeMoneyToastTemplate) ?? changeMoneyToast;
+        if (Missing(likabilityToast)) likabilityToast = FromTemplate<ILikabilityToast>(LikabilityToastTemplate) ?? likabilityToast;
+        if (Missing(changeMoneyToast)) changeMoneyToast = FromTemplate<IChangeMoneyToast>(ChangeMoneyToastTemplate) ?? changeMoneyToast;
         if (normalTipToast.IsAlive() && vairableTextToast.IsAlive()) return;
         EnsureRoot();
         if (!normalTipToast.IsAlive())
