@@ -1,4 +1,5 @@
 using Moonharbor.Engine.Core;
+using Moonharbor.Game.App;
 using Moonharbor.Game.Foundation;
 using Moonharbor.Game.UI;
 using Moonharbor.Game.UI.Controls;

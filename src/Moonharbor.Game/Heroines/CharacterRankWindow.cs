@@ -1,6 +1,7 @@
 using Moonharbor.Engine.Bus;
 using Moonharbor.Engine.Core;
 using Moonharbor.Engine.UI;
+using Moonharbor.Game.App;
 using Moonharbor.Game.Foundation;
 using Moonharbor.Game.Foundation.Data;
 using Moonharbor.Game.Net;

@@ -1,5 +1,6 @@
 using Moonharbor.Engine.Core;
 using Moonharbor.Engine.UI;
+using Moonharbor.Game.App;
 using Moonharbor.Game.Foundation;
 using Moonharbor.Game.Heroines;
 using Moonharbor.Game.UI;

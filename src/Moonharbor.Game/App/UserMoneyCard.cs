@@ -7,7 +7,7 @@ using Moonharbor.Game.Foundation;
 using Moonharbor.Game.Net.Player;
 using Moonharbor.Game.UI;
 
-namespace Moonharbor.Game.Heroines;
+namespace Moonharbor.Game.App;
 
 /// <summary>
 /// The wallet on a window: the coin and diamond balances of the user record, and a short "+n" or

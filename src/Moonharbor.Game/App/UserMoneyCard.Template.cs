@@ -2,10 +2,9 @@ using System.Numerics;
 using Moonharbor.Engine.Core;
 using Moonharbor.Engine.Rendering;
 using Moonharbor.Engine.UI;
-using Moonharbor.Game.App;
 using Moonharbor.Game.UI;
 
-namespace Moonharbor.Game.Heroines;
+namespace Moonharbor.Game.App;
 
 public sealed partial class UserMoneyCard
 {
