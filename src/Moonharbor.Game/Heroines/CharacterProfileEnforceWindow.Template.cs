@@ -30,16 +30,16 @@ public sealed partial class CharacterProfileEnforceWindow
         var root = DialogLook.Modal(nameof(EnforceWindowKey.CharacterProfileEnforceWindow));
         var frame = DialogLook.Frame(root, FrameHeight, 940);
         frame.GetComponent<RectTransform>()!.AnchoredPosition = Vector2.Zero;
-        Layout(frame, "Leading", new Vector2(500, 750));
+        Layout(frame, "Leading", new Vector2(460, 690));
         Layout(frame, "Common", new Vector2(340, 510)).SetActive(false);
 
         var likability = new SceneObject("Likability", frame);
-        likability.AddComponent<RectTransform>().Place(new Vector2(0f, 1f), new Vector2(150, -70), new Vector2(220, 110));
+        likability.AddComponent<RectTransform>().Place(new Vector2(0f, 1f), new Vector2(40, -40), new Vector2(180, 110));
         likability.AddComponent(DialogLook.SlicedImage(UiArt.PanelDark, Color.White));
         MenuLook.Text(likability, "Caption", "好感度", UiPalette.SmallSize - 6, UiPalette.Gold, TextAlign.MiddleCenter,
-            new Vector2(0.5f, 1f), new Vector2(0, -28), new Vector2(200, 40)).Wrap = false;
+            new Vector2(0.5f, 1f), new Vector2(0, -10), new Vector2(170, 40)).Wrap = false;
         MenuLook.Text(likability, "Value", "", UiPalette.BodySize, UiPalette.Ivory, TextAlign.MiddleCenter,
-            new Vector2(0.5f, 0f), new Vector2(0, 32), new Vector2(200, 50)).Wrap = false;
+            new Vector2(0.5f, 0f), new Vector2(0, 8), new Vector2(170, 50)).Wrap = false;
 
         DialogLook.CloseButton(frame);
         root.AddComponent<CharacterProfileEnforceWindow>().windowKey = EnforceWindowKey.CharacterProfileEnforceWindow;
@@ -51,17 +51,17 @@ public sealed partial class CharacterProfileEnforceWindow
     {
         var layout = new SceneObject(name, frame);
         layout.AddComponent<RectTransform>().Stretch();
-        var plate = MenuLook.Panel(layout, "Plate", new Vector2(0.5f, 1f), new Vector2(0, -70 - picture.Y / 2), picture + new Vector2(24, 24));
+        var plate = MenuLook.Panel(layout, "Plate", new Vector2(0.5f, 1f), new Vector2(0, -58), picture + new Vector2(24, 24));
         plate.GetComponent<Image>()!.RaycastTarget = false;
-        var image = MenuLook.Picture(layout, ImageName, null, new Vector2(0.5f, 1f), new Vector2(0, -70 - picture.Y / 2), picture);
+        var image = MenuLook.Picture(layout, ImageName, null, new Vector2(0.5f, 1f), new Vector2(0, -70), picture);
         image.Color = Color.White;
-        float y = -70 - picture.Y - 70;
+        float y = -70 - picture.Y - 50;
         var title = MenuLook.Text(layout, NameName, "", UiPalette.TitleSize, UiPalette.Ink, TextAlign.MiddleCenter,
             new Vector2(0.5f, 1f), new Vector2(0, y), new Vector2(800, 80));
         title.Wrap = false;
-        MenuLook.Picture(layout, "Ornament", UiArt.Get(UiArt.Ornament), new Vector2(0.5f, 1f), new Vector2(0, y - 62), new Vector2(420, 28));
+        MenuLook.Picture(layout, "Ornament", UiArt.Get(UiArt.Ornament), new Vector2(0.5f, 1f), new Vector2(0, y - 92), new Vector2(420, 28));
         var desc = MenuLook.Text(layout, DescName, "", UiPalette.BodySize - 2, UiPalette.BodyText, TextAlign.UpperCenter,
-            new Vector2(0.5f, 1f), new Vector2(0, y - 170), new Vector2(780, 170));
+            new Vector2(0.5f, 1f), new Vector2(0, y - 140), new Vector2(780, 220));
         desc.LineSpacing = 1.25f;
         var row = new SceneObject("Buttons", layout);
         row.AddComponent<RectTransform>().Place(new Vector2(0.5f, 0f), new Vector2(0, 100), new Vector2(820, 124));

@@ -21,7 +21,7 @@ public sealed partial class CharacterRankWindow
     {
         var root = HeroineLook.Window(nameof(WindowKey.CharacterRankWindow), "礼物排行");
         var sort = new SceneObject("Sort", root);
-        sort.AddComponent<RectTransform>().Place(new Vector2(0.5f, 1f), new Vector2(0, -380), new Vector2(MenuLook.Width, 124));
+        sort.AddComponent<RectTransform>().Place(new Vector2(0.5f, 1f), new Vector2(0, -330), new Vector2(MenuLook.Width, 124));
         DialogLook.PrimaryButton(sort, "Flowers", "鲜花榜", x: -220, width: 380);
         DialogLook.SecondaryButton(sort, "Eggs", "鸡蛋榜", x: 220, width: 380);
         HeroineLook.GridScroll(root, RankCharacterInfo.RowSize, new Vector2(0, 24), 1, top: 470);

@@ -23,7 +23,7 @@ internal static class HeroineLook
         dim.AddComponent<RectTransform>().Stretch();
         dim.AddComponent(new Image { Color = UiPalette.Ink.WithAlpha(0.55f), RaycastTarget = false });
         MenuLook.TopBar(root, title);
-        UserMoneyCard.Build(root, new Vector2(1f, 1f), new Vector2(-270, -240));
+        UserMoneyCard.Build(root, new Vector2(1f, 1f), new Vector2(-40, -200));
         return root;
     }
 

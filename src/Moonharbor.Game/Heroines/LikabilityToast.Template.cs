@@ -27,7 +27,7 @@ public sealed partial class LikabilityToast
         var group = toast.AddComponent<CanvasGroup>();
         group.BlocksRaycasts = false;
         var ring = MenuLook.Picture(toast, "Head", UiArt.Get(UiArt.Badge), new Vector2(0f, 0.5f), new Vector2(100, 0), new Vector2(140, 140));
-        MenuLook.Picture(ring.SceneObject, "Picture", null, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(112, 112)).Color = Color.White;
+        MenuLook.Picture(ring.SceneObject, "Picture", null, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(112, 112)).Color = Color.Clear;   // until a head comes
         var name = MenuLook.Text(toast, NamePath, "", UiPalette.BodySize, UiPalette.Gold, TextAlign.MiddleLeft,
             new Vector2(0f, 0.5f), new Vector2(340, 32), new Vector2(300, 60));
         name.Wrap = false;

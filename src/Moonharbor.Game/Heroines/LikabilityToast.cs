@@ -33,10 +33,18 @@ public sealed partial class LikabilityToast : Behaviour, ILikabilityToast
 
     public bool IsShown => SceneObject.ActiveSelf;
 
-    protected override void Awake() => UIManager.LoadSpriteFromBundle(SceneObject);
+    bool requested;
+
+    protected override void Awake()
+    {
+        UIManager.LoadSpriteFromBundle(SceneObject);
+        // made awake with its canvas; it shows only when a change comes
+        if (!requested) SceneObject.SetActive(false);
+    }
 
     public void AddLikability(int loveVariableId, int likabilityDelta, int currentValue)
     {
+        requested = true;
         FillHeader(loveVariableId, likabilityDelta);
         disappear?.Kill(false);
         if (likablityDisappearAni is not null) likablityDisappearAni.Alpha = 1f;
@@ -52,7 +60,11 @@ public sealed partial class LikabilityToast : Behaviour, ILikabilityToast
         if (nameText is not null) nameText.Text = heroine?.name ?? "";
         var reference = heroine?.headIcon?.Replace(HeadBundleFrom, HeroineArt.LikabilityHeadBundle, StringComparison.Ordinal);
         GameLog.Log("characterData.headIcon" + reference);
-        if (headIcon is not null && HeroineArt.LoadByReference(reference) is { } head) headIcon.Sprite = head;
+        if (headIcon is not null && HeroineArt.LoadByReference(reference) is { } head)
+        {
+            headIcon.Sprite = head;
+            headIcon.Color = Color.White;
+        }
         if (deltaLikability is null) return;
         deltaLikability.Text = DeltaText(delta);
         deltaLikability.Color = delta >= 0 ? UiPalette.Jade : UiPalette.LacquerRed;

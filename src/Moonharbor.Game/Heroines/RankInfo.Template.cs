@@ -28,7 +28,7 @@ public sealed partial class RankInfo
         row.AddComponent<RectTransform>().Place(new Vector2(0.5f, 0.5f), Vector2.Zero, RowSize);
         row.AddComponent(DialogLook.SlicedImage(UiArt.PanelDark, Color.White.WithAlpha(0.92f))).RaycastTarget = false;
         var place = new SceneObject("Place", row);
-        place.AddComponent<RectTransform>().Place(new Vector2(0f, 0.5f), new Vector2(90, 0), new Vector2(110, 110));
+        place.AddComponent<RectTransform>().Place(new Vector2(0f, 0.5f), new Vector2(40, 0), new Vector2(110, 110));
         Badge(place, "First", "1", UiPalette.Gold);
         Badge(place, "Second", "2", Color.Hex("#C7CCD6"));
         Badge(place, "Third", "3", Color.Hex("#B87945"));
@@ -37,11 +37,11 @@ public sealed partial class RankInfo
         MenuLook.Text(normal, "Text", "", UiPalette.BodySize, UiPalette.Ivory.WithAlpha(0.8f), TextAlign.MiddleCenter,
             new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(110, 80)).Wrap = false;
         var name = MenuLook.Text(row, NicknamePath, "", UiPalette.BodySize, UiPalette.Ivory, TextAlign.MiddleLeft,
-            new Vector2(0f, 0.5f), new Vector2(400, 0), new Vector2(420, 70));
+            new Vector2(0f, 0.5f), new Vector2(190, 0), new Vector2(420, 70));
         name.Wrap = false;
         name.RichText = false;
         var count = MenuLook.Text(row, CountPath, "", UiPalette.SmallSize, UiPalette.Gold, TextAlign.MiddleRight,
-            new Vector2(1f, 0.5f), new Vector2(-200, 0), new Vector2(360, 60));
+            new Vector2(1f, 0.5f), new Vector2(-40, 0), new Vector2(330, 60));
         count.Wrap = false;
         row.AddComponent<RankInfo>();
         return row;

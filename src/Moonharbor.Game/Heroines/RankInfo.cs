@@ -11,6 +11,8 @@ public sealed partial class RankInfo : Behaviour
     public const string TemplateName = "RankInfo";
     public const string FlowerCountText = "赠送鲜花数量:";
     public const string EggCountText = "赠送鸡蛋数量:";
+    /// <summary>A giver who never set a nickname.</summary>
+    public const string NoNickname = "神秘访客";
 
     public SceneObject? _1stObj, _2ndObj, _3rdObj, normalObj;
     public Label? normalRankText, giftCountText, userNickNameText;
@@ -42,7 +44,8 @@ public sealed partial class RankInfo : Behaviour
         {
             // another player's text: never markup, never longer than the row
             userNickNameText.RichText = false;
-            userNickNameText.Text = PlainNickname.Clamp(data?.nickname);
+            var shown = PlainNickname.Clamp(data?.nickname);
+            userNickNameText.Text = shown.Length > 0 ? shown : NoNickname;
         }
         if (giftCountText is not null)
             giftCountText.Text = (data?.giftType != 0 ? EggCountText : FlowerCountText) + (data?.amount ?? 0).ToString(CultureInfo.InvariantCulture);

@@ -60,6 +60,8 @@ public sealed class ToastAndWalletTests : IDisposable
     {
         Toast(ToastType.ChangeMoney, new ChangeMoneyToastData { isDiamond = false, changeValue = -100 });
         var money = Assert.IsType<ChangeMoneyToast>(ToastWindow.Instance.changeMoneyToast);
+        rig.Ui.Step();
+        Assert.False(Likability.IsShown);   // made beside it, it waits for a change of its own
         var tip = money.tipList.Single();
         Assert.Equal(("-100", HeroineArt.CoinSprite), (tip.GetComponentInChildren<Label>(true)!.Text, tip.GetComponentInChildren<Image>(true)!.Sprite!.Name));
         rig.Ui.Run(0.5);
