@@ -72,6 +72,8 @@ public sealed partial class UserMoneyCard : UIWidget
     void OnMoneyChanged(Engine.Bus.Message message)
     {
         if (!this.IsAlive() || SceneObject.IsDestroyed) return;
+        GameLog.Log("coinNumText.text = " + shownCoin.ToString(CultureInfo.InvariantCulture));
+        GameLog.Log("diamondChangeText.text = " + shownDiamond.ToString(CultureInfo.InvariantCulture));
         var user = PlayerDataManager.GetInstance().userData;
         int coin = user?.coin ?? 0, diamond = user?.diamond ?? 0;
         if (coin != shownCoin) ShowNote(coinChangeText, coin - shownCoin, ref coinNote);
