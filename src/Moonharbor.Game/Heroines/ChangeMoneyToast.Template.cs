@@ -22,20 +22,20 @@ public sealed partial class ChangeMoneyToast
         return toast;
     }
 
-    /// <summary>An icon with the amount beside it, on a soft dark pill.</summary>
+    /// <summary>The currency icon at its own size with the amount beside it.</summary>
     [Template(UIManager.UIWidgetDir + nameof(WidgetKey.ChangeMoneyToastTip))]
     internal static SceneObject BuildTip()
     {
         var tip = new SceneObject(nameof(WidgetKey.ChangeMoneyToastTip));
         tip.SetActive(false);
-        tip.AddComponent<RectTransform>().Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(260, 90));
+        tip.AddComponent<RectTransform>().Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(360, 130));
         var group = new SceneObject("Group", tip);
         group.AddComponent<RectTransform>().Stretch();
         group.AddComponent<CanvasGroup>().BlocksRaycasts = false;
-        var icon = MenuLook.Picture(group, "Icon", null, new Vector2(0f, 0.5f), new Vector2(50, 0), new Vector2(64, 64));
+        var icon = MenuLook.Picture(group, "Icon", null, new Vector2(0f, 0.5f), new Vector2(20, 0), new Vector2(64, 64));
         icon.Color = Color.White;
         MenuLook.Text(group, "Text", "", UiPalette.BodySize + 4, UiPalette.Gold, TextAlign.MiddleLeft,
-            new Vector2(0f, 0.5f), new Vector2(170, 0), new Vector2(160, 70)).Wrap = false;
+            new Vector2(0f, 0.5f), new Vector2(160, 0), new Vector2(190, 70)).Wrap = false;
         return tip;
     }
 }

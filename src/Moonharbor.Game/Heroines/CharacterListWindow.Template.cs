@@ -64,19 +64,19 @@ public sealed partial class CharacterListWindow
         card.AddComponent<Engine.UI.Button>();
         var button = card.AddComponent<UIButton>();
         button.buttonImage = card.GetComponent<Image>();
-        var cover = MenuLook.Picture(card, "Cover", null, new Vector2(0.5f, 1f), new Vector2(0, -170), new Vector2(200, 300));
+        var cover = MenuLook.Picture(card, "Cover", null, new Vector2(0.5f, 1f), new Vector2(0, -24), new Vector2(180, 270));
         cover.Color = Color.White;
         var name = MenuLook.Text(card, "Name", "", UiPalette.BodySize, UiPalette.Ink, TextAlign.MiddleCenter,
-            new Vector2(0.5f, 0f), new Vector2(0, 200), new Vector2(360, 56));
+            new Vector2(0.5f, 0f), new Vector2(0, 206), new Vector2(360, 56));
         name.Wrap = false;
         var level = MenuLook.Text(card, "Level", "", UiPalette.SmallSize - 4, UiPalette.LacquerRed, TextAlign.MiddleLeft,
-            new Vector2(0f, 0f), new Vector2(80, 140), new Vector2(120, 44));
+            new Vector2(0f, 0f), new Vector2(40, 150), new Vector2(120, 44));
         level.Wrap = false;
-        var levelName = MenuLook.Text(card, "LevelName", "", UiPalette.SmallSize - 2, UiPalette.BodyText, TextAlign.MiddleLeft,
-            new Vector2(0f, 0f), new Vector2(220, 140), new Vector2(180, 44));
+        var levelName = MenuLook.Text(card, "LevelName", "", UiPalette.SmallSize - 2, UiPalette.BodyText, TextAlign.MiddleRight,
+            new Vector2(1f, 0f), new Vector2(-40, 150), new Vector2(200, 44));
         levelName.Wrap = false;
         var track = new SceneObject("Bar", card);
-        track.AddComponent<RectTransform>().Place(new Vector2(0.5f, 0f), new Vector2(0, 90), new Vector2(320, 22));
+        track.AddComponent<RectTransform>().Place(new Vector2(0.5f, 0f), new Vector2(0, 104), new Vector2(320, 22));
         track.AddComponent(new Image { Sprite = MenuArt.Get(MenuArt.BarTrack), Color = MenuArt.Get(MenuArt.BarTrack) is null ? UiPalette.Ash : Color.White, Type = ImageType.Sliced, RaycastTarget = false });
         var fill = new SceneObject("Fill", track);
         fill.AddComponent<RectTransform>().Stretch(2, 2, 2, 2);

@@ -26,15 +26,15 @@ public sealed partial class LikabilityToast
         toast.AddComponent(DialogLook.SlicedImage(UiArt.PanelDark, Color.White)).RaycastTarget = false;
         var group = toast.AddComponent<CanvasGroup>();
         group.BlocksRaycasts = false;
-        var ring = MenuLook.Picture(toast, "Head", UiArt.Get(UiArt.Badge), new Vector2(0f, 0.5f), new Vector2(100, 0), new Vector2(140, 140));
+        var ring = MenuLook.Picture(toast, "Head", UiArt.Get(UiArt.Badge), new Vector2(0f, 0.5f), new Vector2(24, 0), new Vector2(140, 140));
         MenuLook.Picture(ring.SceneObject, "Picture", null, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(112, 112)).Color = Color.Clear;   // until a head comes
         var name = MenuLook.Text(toast, NamePath, "", UiPalette.BodySize, UiPalette.Gold, TextAlign.MiddleLeft,
-            new Vector2(0f, 0.5f), new Vector2(340, 32), new Vector2(300, 60));
+            new Vector2(0f, 0.5f), new Vector2(190, 28), new Vector2(260, 60));
         name.Wrap = false;
         MenuLook.Text(toast, "Caption", "好感度", UiPalette.SmallSize - 4, UiPalette.Ivory.WithAlpha(0.75f), TextAlign.MiddleLeft,
-            new Vector2(0f, 0.5f), new Vector2(340, -32), new Vector2(300, 50)).Wrap = false;
+            new Vector2(0f, 0.5f), new Vector2(190, -34), new Vector2(260, 50)).Wrap = false;
         var delta = MenuLook.Text(toast, DeltaPath, "", UiPalette.TitleSize, UiPalette.Jade, TextAlign.MiddleRight,
-            new Vector2(1f, 0.5f), new Vector2(-110, -4), new Vector2(180, 80));
+            new Vector2(1f, 0.5f), new Vector2(-36, -4), new Vector2(170, 80));
         delta.Wrap = false;
         var presenter = toast.AddComponent<LikabilityToast>();
         presenter.headIcon = toast.Find<Image>(HeadPath);
