@@ -35,8 +35,10 @@ public sealed partial class SendGiftEnforceWindow
         var grid = new SceneObject("Grid", frame);
         grid.AddComponent<RectTransform>().Place(new Vector2(0.5f, 0.5f), new Vector2(0, 10), new Vector2(DialogLook.FrameWidth - 80, 150));
         var select = new SceneObject("Select", grid);
-        select.AddComponent<RectTransform>().Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(GearWidth + 60, 170));
-        select.AddComponent(new Image { Sprite = UiArt.Get(UiArt.Glow), RaycastTarget = false });
+        // a red rim around the chosen count
+        select.AddComponent<RectTransform>().Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(GearWidth + 18, 138));
+        var rim = select.AddComponent(DialogLook.SlicedImage(UiArt.ButtonPrimary, Color.White));
+        rim.RaycastTarget = false;
         GearButton(grid, "Gear0");
         var row = DialogLook.ButtonRow(frame);
         DialogLook.SecondaryButton(row, "Cancel", "取消", x: -200);
