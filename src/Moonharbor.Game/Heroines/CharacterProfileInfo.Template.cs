@@ -33,9 +33,12 @@ public sealed partial class CharacterProfileInfo
         var name = MenuLook.Text(card, NamePath, "", UiPalette.BodySize + 4, UiPalette.Gold, TextAlign.MiddleCenter,
             new Vector2(0.5f, 0f), new Vector2(0, 190), new Vector2(CardSize.X - 40, 64));
         name.Wrap = false;
-        var heart = MenuLook.Text(card, LikabilityPath, "", UiPalette.SmallSize, UiPalette.Ivory, TextAlign.MiddleCenter,
-            new Vector2(0.5f, 0f), new Vector2(0, 120), new Vector2(CardSize.X - 40, 50));
+        // the number after its caption; both hide together for characters without likability
+        var heart = MenuLook.Text(card, LikabilityPath, "", UiPalette.SmallSize, UiPalette.Ivory, TextAlign.MiddleLeft,
+            new Vector2(0.5f, 0f), new Vector2(110, 120), new Vector2(200, 50));
         heart.Wrap = false;
+        MenuLook.Text(heart.SceneObject, "Caption", "好感度", UiPalette.SmallSize - 4, UiPalette.Gold, TextAlign.MiddleRight,
+            new Vector2(0f, 0.5f), new Vector2(-170, 0), new Vector2(160, 44)).Wrap = false;
         var frame = MenuLook.Picture(card, FramePath, null, new Vector2(0.5f, 0.5f), Vector2.Zero, CardSize);
         frame.PreserveAspect = false;
 
