@@ -1,4 +1,5 @@
 using System.Text.Json.Nodes;
+using Moonharbor.Game.Foundation.Data;
 
 namespace Moonharbor.LocalServer;
 
@@ -91,13 +92,14 @@ public sealed partial class GameApi
     JsonNode? SendGift(ApiQuery q, SaveTransaction tx)
     {
         var user = RequireUser(tx, q);
+        EnsureSampleGifts(tx);
         var roleId = q.Int("roleId");
         var giftType = q.Int("giftType");
         var amount = q.Count("amount");
         if (tables.Characters.Get(roleId) is null) throw ApiError.BadRequest("unknown character " + roleId);
         if (giftType is not (0 or 1)) throw ApiError.BadRequest("unknown gift type " + giftType);
         if (amount == 0) throw ApiError.BadRequest("amount must be positive");
-        var price = Constant(giftType == 0 ? "GiftFlowerCoinCost" : "GiftEggCoinCost", DefaultGiftPrice);
+        var price = Constant(giftType == 0 ? ConstantDataSet.GiftFlowerCoinValue : ConstantDataSet.GiftEggCoinValue, DefaultGiftPrice);
         long cost = (long)price * amount;
         if (cost > user.Coin) throw ApiError.NotAffordable("金币不足");
         AddCurrency(tx, user.UserId, -(int)cost, 0);
@@ -106,8 +108,9 @@ public sealed partial class GameApi
     }
 
     /// <summary>Totals per character and gift type, largest first.</summary>
-    static JsonNode? GetRank(ApiQuery q, SaveTransaction tx)
+    JsonNode? GetRank(ApiQuery q, SaveTransaction tx)
     {
+        EnsureSampleGifts(tx);
         var rank = new JsonArray();
         int id = 0;
         foreach (var (role, type, sum) in tx.Query(
@@ -120,6 +123,7 @@ public sealed partial class GameApi
     /// <summary>The players who gave one character the most of one gift.</summary>
     JsonNode? GetRankByRole(ApiQuery q, SaveTransaction tx)
     {
+        EnsureSampleGifts(tx);
         var roleId = q.Int("roleId");
         var giftType = q.Int("giftType");
         if (tables.Characters.Get(roleId) is null) throw ApiError.BadRequest("unknown character " + roleId);

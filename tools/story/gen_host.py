@@ -50,6 +50,22 @@ def main():
            ("version", "0"), ("isForce", 0), ("startTime", 1798761600), ("endTime", 1893456000)]),
     ]
     dump(os.path.join(HOST, "Boards.json"), boards)
+
+    # Other players' gifts the server's leaderboards start with: more than five givers of flowers to
+    # heroine 1 with a tie among them, tied flower totals of heroines 3 and 4, eggs for four
+    # characters, and a nickname made of markup that must show as plain text.
+    givers = [
+        ("潮声旅人", [(1, 0, 120), (2, 0, 60), (3, 1, 30)]),
+        ("<color=#FF0000>红字</color><b>粗</b>", [(1, 0, 80), (4, 1, 15)]),
+        ("灯塔守望者", [(1, 0, 80), (2, 1, 25)]),
+        ("雾港小记者", [(1, 0, 40), (3, 0, 50)]),
+        ("雨巷过客", [(1, 0, 20), (4, 0, 50)]),
+        ("夏夜微风", [(1, 0, 10), (5, 1, 5)]),
+    ]
+    sample = [O([("sdkId", "sample:%d" % (i + 1)), ("nickname", name),
+                 ("gifts", [O([("roleId", r), ("giftType", t), ("amount", a)]) for r, t, a in gifts])])
+              for i, (name, gifts) in enumerate(givers)]
+    dump(os.path.join(HOST, "SampleGifts.json"), sample)
     print("host files written")
 
 

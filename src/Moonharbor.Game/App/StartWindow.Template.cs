@@ -86,21 +86,10 @@ public sealed partial class StartWindow
             new Vector2(0.5f, 0f), new Vector2(0, -52), new Vector2(220, 44));
         name.Wrap = false;
 
-        var money = new SceneObject("Money", top);
-        money.AddComponent<RectTransform>().Place(new Vector2(1f, 0.5f), new Vector2(-220, 0), new Vector2(470, 80));
-        Pill(money, "Coin", UiArt.IconCoin, -118);
-        Pill(money, "Diamond", UiArt.IconDiamond, 118);
+        UserMoneyCard.Build(top, new Vector2(1f, 0.5f), new Vector2(-220, 0));
 
         var config = MenuLook.IconButton(top, "Config", MenuArt.IconSettings, 110);
         config.SceneObject.Rect().Place(new Vector2(1f, 0.5f), new Vector2(-60, 0), new Vector2(110, 110));
-    }
-
-    static void Pill(SceneObject money, string name, string icon, float x)
-    {
-        var pill = MenuLook.Panel(money, name, new Vector2(0.5f, 0.5f), new Vector2(x, 0), new Vector2(220, 72));
-        MenuLook.Picture(pill, "Icon", UiArt.Get(icon), new Vector2(0f, 0.5f), new Vector2(14, 0), new Vector2(60, 60));
-        var text = MenuLook.Text(pill, "Text", "0", UiPalette.SmallSize, UiPalette.Ivory, TextAlign.MiddleRight, new Vector2(1f, 0.5f), new Vector2(-26, 0), new Vector2(120, 56));
-        text.Wrap = false;
     }
 
     static void CacheBar(SceneObject root)

@@ -32,6 +32,7 @@ public sealed partial class StartWindow : UIWindow
     public Image? bg;
     public SceneObject? startTextObj, continueTextObj;
     public Label? coinText, diamondText, nameText;
+    public UserMoneyCard? userMoneyCard;
     /// <summary>The painted title; the bundle's backgrounds carry their own.</summary>
     public SceneObject? logoObj;
     public int bgIndex = 1;
@@ -61,6 +62,8 @@ public sealed partial class StartWindow : UIWindow
         continueTextObj ??= FindObject(StartPath + "/ContinueText");
         coinText ??= Find<Label>(MoneyPath + "/Coin/Text");
         diamondText ??= Find<Label>(MoneyPath + "/Diamond/Text");
+        userMoneyCard ??= Find<UserMoneyCard>(MoneyPath);
+        userMoneyCard?.Init(null);
         logoObj ??= FindObject(LogoPath);
         nameText ??= Find<Label>(NamePath);
 
@@ -150,6 +153,8 @@ public sealed partial class StartWindow : UIWindow
     {
         var user = PlayerDataManager.GetInstance().userData;
         if (nameText is not null) nameText.Text = ConfigWindow.DisplayName(Root.accountName, user?.nickname);
+        // the wallet card notes each change itself; without one the labels show the balances
+        if (userMoneyCard is not null) return;
         if (coinText is not null) coinText.Text = (user?.coin ?? 0).ToString(System.Globalization.CultureInfo.InvariantCulture);
         if (diamondText is not null) diamondText.Text = (user?.diamond ?? 0).ToString(System.Globalization.CultureInfo.InvariantCulture);
     }

@@ -187,11 +187,20 @@ public sealed partial class NetClient
         _ => throw new AnswerFormatException(name + " is not a text"),
     };
 
+    public const string GiftRefusedText = "赠送失败";
+    const string GiftNotAffordableCode = "402";
+
     void SendGiftAck(string text, Message? m)
     {
         GameLog.Log(text);
         var env = Envelope(text);
-        if (!IsSuccess(env)) { LogRefused(ServerApi.SendGift, env); return; }
+        if (!IsSuccess(env))
+        {
+            LogRefused(ServerApi.SendGift, env);
+            // a refused gift changes nothing, but the player must hear why it did not go
+            Feedback.ShowToast(Code(env) == GiftNotAffordableCode && Message(env) is { Length: > 0 } why ? why : GiftRefusedText);
+            return;
+        }
         Save.userData = Record<UserData>(RequireData(env), "userData");
         Send(MessageTypes.ChangeMoney);
         Feedback.ShowToast("赠送成功!");

@@ -35,6 +35,9 @@ public sealed partial class UIManager
     /// <summary>Templates by path used instead of the resource registry; tests set it.</summary>
     internal Dictionary<string, Func<SceneObject>>? templateOverride;
 
+    /// <summary>A template of that path can be made (the registry's, or the tests' own).</summary>
+    public bool HasTemplate(string path) => TemplateExists(path);
+
     bool TemplateExists(string path) => templateOverride?.ContainsKey(path) ?? Resources.HasTemplate(path);
 
     /// <summary>A new tree from the template, woken up under the parent; null when there is no such template.</summary>

@@ -39,7 +39,7 @@ public sealed class ServerFixture : IAsyncDisposable
         Table("OptionDataSet", """[{"id":111,"optionActionID":11,"variableIDList":[1],"valueList":[5]},{"id":112,"optionActionID":11,"variableIDList":[1],"valueList":[-2]},{"id":121,"optionActionID":12,"variableIDList":[2],"valueList":[3]}]""");
         Table("GameVariableSet", """[{"id":1,"type":1},{"id":2,"type":0,"path":["11","12"]}]""");
         Table("QTEActionDataSet", """[{"id":51}]""");
-        Table("ConstantDataSet", """[{"id":1,"key":"ClueConsumeCoinValue","value":100},{"id":2,"key":"ClueConsumeDiamondValue","value":2},{"id":3,"key":"NewPlayerCoin","value":150},{"id":4,"key":"NewPlayerDiamond","value":3},{"id":5,"key":"GiftFlowerCoinCost","value":10},{"id":6,"key":"GiftEggCoinCost","value":5}]""");
+        Table("ConstantDataSet", """[{"id":1,"key":"ClueConsumeCoinValue","value":100},{"id":2,"key":"ClueConsumeDiamondValue","value":2},{"id":3,"key":"NewPlayerCoin","value":150},{"id":4,"key":"NewPlayerDiamond","value":3},{"id":5,"key":"GiftFlowerCoinValue","value":10},{"id":6,"key":"GiftEggCoinValue","value":5}]""");
         Table("EasterEggSet", """[{"id":1,"cost":2}]""");
         Table("AwardDataSet", """[{"id":11},{"id":12},{"id":21,"itemID":[1],"itemValue":[3]}]""");
         Table("CharacterDataSet", """[{"id":1},{"id":2}]""");

@@ -5,6 +5,10 @@ public sealed class ConstantDataSet : DataSet<ConstantData>
 {
     public const string Name = "ConstantDataSet";
 
+    /// <summary>Coins per flower and per egg; the server charges by them and the story's table names them.</summary>
+    public const string GiftFlowerCoinValue = "GiftFlowerCoinValue";
+    public const string GiftEggCoinValue = "GiftEggCoinValue";
+
     public override string TableName => Name;
 
     public List<ConstantData> ConstantDataList { get => records; set => records = value ?? new(); }

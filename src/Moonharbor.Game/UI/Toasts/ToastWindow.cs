@@ -13,6 +13,10 @@ public sealed class ToastWindow : SceneSingleton<ToastWindow>
     /// <summary>Toasts draw above every window and dialog.</summary>
     public const int SortOrder = 500;
 
+    /// <summary>Widget templates of the presenters the heroine screens bring; made when they exist.</summary>
+    public const string LikabilityToastTemplate = "LikabilityToast";
+    public const string ChangeMoneyToastTemplate = "ChangeMoneyToast";
+
     public readonly List<ToastRequest> toastArgsCache = new();
     public ILikabilityToast? likabilityToast;
     public CommonTextToast? vairableTextToast;
@@ -69,16 +73,35 @@ public sealed class ToastWindow : SceneSingleton<ToastWindow>
         UIManager.Instance.onUIWindowOpend -= OnWindowOpened;
     }
 
+    static bool Missing(object? presenter) => presenter is null || presenter is Component c && !c.IsAlive();
+
+    /// <summary>A presenter from its widget template under the toast canvas; null when no part of the game brings one.</summary>
+    T? FromTemplate<T>(string template) where T : class
+    {
+        var ui = UIManager.Instance;
+        if (!ui.HasTemplate(UIManager.UIWidgetDir + template)) return null;
+        EnsureRoot();
+        var obj = ui.CreateUITemplate(template);
+        if (obj is null) return null;
+        obj.SetParent(root);
+        return obj.GetComponentInChildren<T>(includeInactive: true);
+    }
+
+    void EnsureRoot()
+    {
+        if (root.IsAlive()) return;
+        root = new SceneObject(World, "ToastCanvas") { DontDestroy = true };
+        root.AddComponent<RectTransform>().Stretch();
+        UIManager.AdaptCanvasScaler(root.AddComponent(new Canvas { SortOrder = SortOrder }));
+    }
+
     /// <summary>Builds the toast canvas with the two text presenters when the scene did not place them.</summary>
     void EnsurePresenters()
     {
+        if (Missing(likabilityToast)) likabilityToast = FromTemplate<ILikabilityToast>(LikabilityToastTemplate) ?? likabilityToast;
+        if (Missing(changeMoneyToast)) changeMoneyToast = FromTemplate<IChangeMoneyToast>(ChangeMoneyToastTemplate) ?? changeMoneyToast;
         if (normalTipToast.IsAlive() && vairableTextToast.IsAlive()) return;
-        if (!root.IsAlive())
-        {
-            root = new SceneObject(World, "ToastCanvas") { DontDestroy = true };
-            root.AddComponent<RectTransform>().Stretch();
-            UIManager.AdaptCanvasScaler(root.AddComponent(new Canvas { SortOrder = SortOrder }));
-        }
+        EnsureRoot();
         if (!normalTipToast.IsAlive())
         {
             var o = new SceneObject("NormalTipToast", root);

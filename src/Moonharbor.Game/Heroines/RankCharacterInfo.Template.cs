@@ -1,0 +1,47 @@
+using System.Numerics;
+using Moonharbor.Engine.Core;
+using Moonharbor.Engine.Graphics;
+using Moonharbor.Engine.Rendering;
+using Moonharbor.Engine.Resources;
+using Moonharbor.Engine.UI;
+using Moonharbor.Game.App;
+using Moonharbor.Game.UI;
+using Moonharbor.Game.UI.Controls;
+
+namespace Moonharbor.Game.Heroines;
+
+public sealed partial class RankCharacterInfo
+{
+    public static readonly Vector2 RowSize = new(960, 220);
+
+    internal const string CoverPath = "Cover";
+    internal const string FramePath = "Cover/Frame";
+    internal const string NamePath = "Name";
+    internal const string GiftPath = "Gift";
+    internal const string CountPath = "Count";
+
+    [Template(UIManager.UIWidgetDir + nameof(WidgetKey.RankCharacterInfo))]
+    internal static SceneObject Build()
+    {
+        var row = new SceneObject(nameof(WidgetKey.RankCharacterInfo));
+        row.SetActive(false);
+        row.AddComponent<RectTransform>().Place(new Vector2(0.5f, 0.5f), Vector2.Zero, RowSize);
+        var plate = row.AddComponent(DialogLook.SlicedImage(UiArt.PanelDark, Color.White));
+        row.AddComponent<Engine.UI.Button>();
+        row.AddComponent<UIButton>().buttonImage = plate;
+        var cover = MenuLook.Picture(row, CoverPath, null, new Vector2(0f, 0.5f), new Vector2(60, 0), new Vector2(128, 128));
+        cover.Color = Color.White;
+        MenuLook.Picture(cover.SceneObject, "Frame", null, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(136, 204));
+        var name = MenuLook.Text(row, NamePath, "", UiPalette.BodySize + 4, UiPalette.Gold, TextAlign.MiddleLeft,
+            new Vector2(0f, 0.5f), new Vector2(240, 36), new Vector2(400, 70));
+        name.Wrap = false;
+        var gift = MenuLook.Text(row, GiftPath, FlowerLabel, UiPalette.SmallSize, UiPalette.Ivory.WithAlpha(0.8f), TextAlign.MiddleLeft,
+            new Vector2(0f, 0.5f), new Vector2(240, -40), new Vector2(400, 50));
+        gift.Wrap = false;
+        var count = MenuLook.Text(row, CountPath, "0", UiPalette.TitleSize, UiPalette.Ivory, TextAlign.MiddleRight,
+            new Vector2(1f, 0.5f), new Vector2(-60, 0), new Vector2(300, 80));
+        count.Wrap = false;
+        row.AddComponent<RankCharacterInfo>();
+        return row;
+    }
+}
