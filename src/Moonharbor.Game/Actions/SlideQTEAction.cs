@@ -38,6 +38,8 @@ public sealed partial class SlideQTEAction : QTEAction
         countDownText ??= Find<Label>(CountdownPath + "/Text");
         desc ??= Find<Label>(QTELook.HintTextPath);
         image ??= FindObject(PreShowPath);
+        if (data.slideDirection is < 0 or > 3)
+            GameLog.LogError($"[动作相关] 滑动QTE{data.id}的方向{data.slideDirection}未知，没有滑动能成功");
         AppearWithClip(ShowAction);
     }
 
