@@ -79,6 +79,10 @@ public static class ActionLook
     /// <summary>A round touch target: a glowing red disc with a gold rim and a caption.</summary>
     public static UIButton TouchButton(SceneObject parent, string name, string caption, float size = 260)
     {
+        // an ink shade around the target keeps it readable over a picture of the same red
+        var shade = new SceneObject(name + "Shade", parent);
+        shade.AddComponent<RectTransform>().Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(size + 36, size + 36));
+        shade.AddComponent(new Image { Sprite = UiArt.Get(UiArt.Disc), Color = UiPalette.Ink.WithAlpha(0.55f), RaycastTarget = false });
         var o = new SceneObject(name, parent);
         o.AddComponent<RectTransform>().Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(size, size));
         var rim = o.AddComponent(new Image { Sprite = UiArt.Get(UiArt.Disc), Color = UiPalette.Gold });

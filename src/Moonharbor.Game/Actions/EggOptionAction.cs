@@ -77,6 +77,7 @@ public sealed partial class EggOptionAction : OptionAction
                 // the egg option clicks silently; its own sounds follow the purchase
                 button.mouseClickSound = "";
                 if (obj.Find("Text")?.GetComponent<Label>() is { } caption) caption.Color = UiPalette.Gold;
+                if (Tables.easterEggSet.GetEasterEgg(optionActionData.eggId) is { } egg) AddCost(obj, egg.cost);
             }
             button.Select(Save.optionHistoryDict.TryGetValue(optionActionData.id, out var h) && h.Contains(p));
             optionGroup.tagButtonList.Add(button);
@@ -84,6 +85,16 @@ public sealed partial class EggOptionAction : OptionAction
         ShowQuestion(actionDescBG, actionDescText, optionActionData.desc);
         optionGroup.Init(OnSelected);
         UpdateSingleOrLoopBtnsPos(TextOptiongrid, optionGroup.tagButtonList.Count);
+    }
+
+    // the price in diamonds at the egg option's right end
+    static void AddCost(SceneObject button, int cost)
+    {
+        var icon = new SceneObject("Cost", button);
+        icon.AddComponent<RectTransform>().Place(new System.Numerics.Vector2(1f, 0.5f), new System.Numerics.Vector2(-150, 0), new System.Numerics.Vector2(56, 56));
+        icon.AddComponent(new Image { Sprite = UiArt.Get(UiArt.IconDiamond), PreserveAspect = true, RaycastTarget = false });
+        var text = ActionLook.Caption(button, "CostText", cost.ToString(System.Globalization.CultureInfo.InvariantCulture), UiPalette.BodySize, UiPalette.Gold);
+        text.RectTransform.Place(new System.Numerics.Vector2(1f, 0.5f), new System.Numerics.Vector2(-60, 0), new System.Numerics.Vector2(80, 80));
     }
 
     void OnStartActionAutoSelect(int actionId)

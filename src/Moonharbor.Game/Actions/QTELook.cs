@@ -32,7 +32,8 @@ public static class QTELook
         ActionLook.Caption(tip, "Text", "", UiPalette.BodySize, UiPalette.Ivory).RectTransform.Stretch(left: 40, right: 40);
         var target = new SceneObject("Target", content);
         // placed in screen pixels from the lower-left corner, as the tables give it
-        target.AddComponent<RectTransform>().Place(Vector2.Zero, new Vector2(540, 960), new Vector2(size, size));
+        var rt = target.AddComponent<RectTransform>().Place(Vector2.Zero, new Vector2(540, 960), new Vector2(size, size));
+        rt.Pivot = new Vector2(0.5f, 0.5f);
         ActionLook.Halo(target, "Halo", size * 1.7f);
         ActionLook.TouchButton(target, "Button", caption, size);
         ActionLook.CountdownRing(target, "CountDown", new Vector2(0.5f, 0.5f), new Vector2(size * 0.5f + 110, size * 0.5f + 40), 130);

@@ -28,11 +28,11 @@ public sealed partial class SlideQTEAction
         region.AddComponent(DialogLook.SlicedImage(UiArt.Panel, Color.White.WithAlpha(0.18f))).RaycastTarget = false;
         var arrow = new SceneObject("Arrow", content);
         arrow.AddComponent<RectTransform>().Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(220, 220));
-        // drawn pointing up; the record's direction turns it
         ActionLook.Caption(arrow, "Glyph", "↑", 200, UiPalette.Gold).RectTransform.Stretch();
-        var tip = ActionLook.Backplate(content, "Tip", new Vector2(0.5f, 1f), new Vector2(0, -260), new Vector2(900, 150));
+        // the region sits where the record says, often high up: the hint goes low
+        var tip = ActionLook.Backplate(content, "Tip", new Vector2(0.5f, 0f), new Vector2(0, 300), new Vector2(900, 150));
         ActionLook.Caption(tip, "Text", "", UiPalette.BodySize, UiPalette.Ivory).RectTransform.Stretch(left: 40, right: 40);
-        var ring = ActionLook.CountdownRing(content, "CountDown", new Vector2(0.5f, 1f), new Vector2(0, -460), 140);
+        var ring = ActionLook.CountdownRing(content, "CountDown", new Vector2(0.5f, 0f), new Vector2(0, 520), 140);
         ring.countDownCircleList.Clear();
         root.AddComponent<SlideQTEAction>();
         return root;

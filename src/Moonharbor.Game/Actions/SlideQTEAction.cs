@@ -86,6 +86,9 @@ public sealed partial class SlideQTEAction : QTEAction
         {
             float? angle = QTEActionData.slideDirection switch { 0 => 0f, 1 => 180f, 2 => 90f, 3 => -90f, _ => null };
             if (angle is { } a) directionImage.Rotation = a;
+            // labels are drawn unturned, so the glyph itself points the way
+            if (directionImage.SceneObject.Find("Glyph")?.GetComponent<Label>() is { } glyph && angle is not null)
+                glyph.Text = QTEActionData.slideDirection switch { 0 => "↑", 1 => "↓", 2 => "←", _ => "→" };
             directionImage.AnchoredPosition = new Vector2(range[0], range[1]);
         }
         if (regionMark is not null)
