@@ -88,7 +88,7 @@ public sealed class TourDriver : Behaviour
 
     IEnumerator NextSoon()
     {
-        yield return Wait.Seconds(0.8f);
+        yield return Wait.Seconds(0.3f);
         Next();
     }
 
