@@ -29,6 +29,8 @@ public sealed class ActionTourScene : IDesktopScene
 {
     public const string StopsVariable = "MOONHARBOR_ACTIONS";
     public const string InputVariable = "MOONHARBOR_ACTIONS_INPUT";
+    /// <summary>"1": the frame-time and widget-latency figures instead of the tour.</summary>
+    public const string BenchVariable = "MOONHARBOR_ACTIONS_BENCH";
 
     public string Name => "actions";
 
@@ -76,6 +78,12 @@ public sealed class ActionTourScene : IDesktopScene
             ? AllStops
             : wanted.Split(',', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries)
                 .Select(k => AllStops.FirstOrDefault(s => s.Kind == k)).OfType<Stop>().ToArray();
+        if (Environment.GetEnvironmentVariable(BenchVariable) == "1")
+        {
+            scene.AddComponent<ActionBenchDriver>().Setup(context, pm);
+            SceneContext.Report("ACTION bench ready");
+            return;
+        }
         var shots = new VideoChainScene.ShotLayer(context.Game);
         context.Game.AddLayer(shots);
         var driver = scene.AddComponent<TourDriver>();

@@ -51,27 +51,23 @@ public static class ActionLook
         return text;
     }
 
-    /// <summary>A countdown ring: a gold ring that empties around the whole seconds left.</summary>
+    /// <summary>A countdown ring: gold beads around the whole seconds left, going out as time runs.</summary>
     public static TimeCountdown CountdownRing(SceneObject parent, string name, Vector2 anchor, Vector2 position, float size = 150)
     {
         var o = new SceneObject(name, parent);
         o.AddComponent<RectTransform>().Place(anchor, position, new Vector2(size, size));
-        o.AddComponent(new Image { Sprite = UiArt.Get(UiArt.Disc), Color = UiPalette.Ink.WithAlpha(0.8f), RaycastTarget = false });
-        var ring = new SceneObject("Ring", o);
-        ring.AddComponent<RectTransform>().Stretch();
-        var fill = ring.AddComponent(new Image
-        {
-            Sprite = UiArt.Get(UiArt.Disc), Color = UiPalette.Gold, Type = ImageType.Filled,
-            FillMethod = FillMethod.Radial360, FillOrigin = 2, FillClockwise = false, RaycastTarget = false,
-        });
-        var hole = new SceneObject("Hole", o);
-        hole.AddComponent<RectTransform>().Stretch(14, 14, 14, 14);
-        hole.AddComponent(new Image { Sprite = UiArt.Get(UiArt.Disc), Color = UiPalette.Ink, RaycastTarget = false });
+        o.AddComponent(new Image { Sprite = UiArt.Get(UiArt.Disc), Color = UiPalette.Ink.WithAlpha(0.85f), RaycastTarget = false });
+        var proxy = new SceneObject("Amount", o);
+        proxy.AddComponent<RectTransform>().Stretch();
+        var amount = proxy.AddComponent(new Image { Color = Color.White.WithAlpha(0f), RaycastTarget = false });
+        var beads = o.AddComponent<CountdownRingSteps>();
+        beads.amount = amount;
+        beads.Build(o, size * 0.40f, size * 0.11f);
         var text = Caption(o, "Text", "", size * 0.4f, UiPalette.Ivory);
         text.RectTransform.Stretch();
         text.Wrap = false;
         var countdown = o.AddComponent<TimeCountdown>();
-        countdown.countDownCircleList.Add(fill);
+        countdown.countDownCircleList.Add(amount);
         countdown.countDownText = text;
         return countdown;
     }
