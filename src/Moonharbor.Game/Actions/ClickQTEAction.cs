@@ -56,6 +56,8 @@ public sealed partial class ClickQTEAction : QTEAction
         progressImage?.SceneObject.Parent?.SetActive(false);
         preClickAni?.SetActive(true);
         IsQuickClick = QuickClickIds.Contains(QTEActionData.id);
+        // the fast-tap look: the caption asks for speed
+        if (IsQuickClick) clickButton?.SetText("连点");
         failureMask?.SetActive(false);
         if (tip_Text is not null) tip_Text.Text = QTEActionData.desc ?? "";
         if (QTEActionData.limitNum > 1 && progressImage is not null)
@@ -77,7 +79,7 @@ public sealed partial class ClickQTEAction : QTEAction
         SetFlicker(true);
     }
 
-    void SetFlicker(bool on) => flicker?.Set(on, QTEActionData.limitNum < 2 || IsQuickClick ? 0.5f : 0.1f);
+    void SetFlicker(bool on) => flicker?.Set(on, QTEActionData.limitNum < 2 ? 0.5f : 0.1f);
 
     /// <summary>The flicker is running.</summary>
     public bool Flickering => flicker?.IsOn == true;

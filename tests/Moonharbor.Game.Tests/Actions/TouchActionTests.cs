@@ -53,6 +53,45 @@ public sealed class TouchActionTests : IDisposable
         Assert.Equal("1", ActionLog.ActionLog_ParamDict["type"]);
     }
 
+    [Theory]
+    [InlineData(true, 1)]
+    [InlineData(false, 2)]
+    public void A_tap_linked_to_an_option_action_answers_it_once(bool success, int answer)
+    {
+        r.hub.QTEActionDataSet.GetQTEActionData(151)!.optionActionId = 202;
+        var tap = r.Start<ClickQTEAction>(1006);
+        if (success) for (int i = 0; i < 3; i++) r.Click(tap.clickButton!);
+        else
+        {
+            r.Run(3.1);
+            for (int i = 0; i < 3; i++) r.Click(tap.clickButton!);   // late taps reach the count but not the result
+        }
+        r.Run(0.6);
+        Assert.Equal(new[] { (202, answer) }, r.OptionRequests);
+        Assert.Equal(new[] { answer }, r.save.optionHistoryDict[202]);
+        Assert.Equal(new[] { (151, success ? 1 : 0) }, r.QteRequests);
+    }
+
+    [Fact]
+    public void The_shutter_takes_the_frame_on_screen()
+    {
+        var vm = VideoManager.Build(new SceneObject(r.World, "Service"), new SceneObject(r.World, "Display"));
+        var player = vm.allPlayers[0];
+        player.Open("http://clips/photo.mp4", autoPlay: true);
+        vm.PlayingPlayer = player;
+        var photo = r.Start<TakePhotoAction>(3008);
+        r.Run(1.1);                                     // the panel slides in
+        Assert.True(player.HasPicture);
+        r.Click(photo.clickButton!);
+        r.Step();
+        Assert.Single(photo.photoList);
+        Assert.Equal("1", photo.photoNumText!.Text);
+        Assert.True(photo.currentPhoto!.SceneObject.ActiveSelf);
+        r.Run(0.6);
+        Assert.False(photo.currentPhoto.SceneObject.ActiveSelf);   // shrunk into the corner and gone
+        Assert.Empty(r.QteRequests);
+    }
+
     [Fact]
     public void Leaving_mid_action_records_nothing_and_leaves_no_widget()
     {
