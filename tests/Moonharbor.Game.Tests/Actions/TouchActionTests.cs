@@ -73,6 +73,26 @@ public sealed class TouchActionTests : IDisposable
     }
 
     [Fact]
+    public void A_tap_at_the_clips_end_waits_for_its_own_clip_on_the_QTE_player()
+    {
+        var vm = VideoManager.Build(new SceneObject(r.World, "Service"), new SceneObject(r.World, "Display"));
+        r.Play(13001);
+        r.EndClip();                                    // the end action: tap 1351 over its own clip
+        r.Run(0.6);
+        var tap = r.Widget<ClickQTEAction>()!;
+        Assert.Equal(1351, tap.QTEActionData.id);
+        Assert.False(tap.SceneObject.ActiveSelf);
+        r.Run(1);
+        Assert.False(tap.SceneObject.ActiveSelf);
+        vm.QTEVideoPlayer!.Open("http://clips/91351.mp4", autoPlay: true);   // as the service starts it
+        r.Run(0.2);
+        Assert.True(tap.SceneObject.ActiveSelf);
+        for (int i = 0; i < 5; i++) r.Click(tap.clickButton!);
+        r.Run(0.6);
+        Assert.Equal(new[] { (1351, 1) }, r.QteRequests);
+    }
+
+    [Fact]
     public void The_shutter_takes_the_frame_on_screen()
     {
         var vm = VideoManager.Build(new SceneObject(r.World, "Service"), new SceneObject(r.World, "Display"));
