@@ -40,6 +40,21 @@ public sealed class OptionMenuTests : IDisposable
     }
 
     [Fact]
+    public void The_countdown_runs_with_the_play_rate_and_earlier_answers_show_selected()
+    {
+        r.save.optionHistoryDict[101] = new List<int> { 2 };
+        r.video.rate = 2f;
+        var menu = r.Start<SingleOptionAction>(1002);
+        var second = menu.allTagButtonList[1];
+        Assert.Same(second.selectedSprite, second.buttonImage!.Sprite);
+        Assert.Same(menu.allTagButtonList[0].normalSprite, menu.allTagButtonList[0].buttonImage!.Sprite);
+        r.Run(2.4);
+        Assert.Empty(r.OptionRequests);
+        r.Run(0.2);                                    // 5 s of countdown in 2.5 s at rate 2
+        Assert.Equal(new[] { (101, 2) }, r.OptionRequests);
+    }
+
+    [Fact]
     public void A_click_and_a_time_out_after_the_answer_change_nothing()
     {
         var menu = r.Start<SingleOptionAction>(1002);
