@@ -12,9 +12,9 @@ public class ActionTourSmokeTests
     static readonly TimeSpan Wait = TimeSpan.FromSeconds(30);
 
     [Fact]
-    public void MenusTapsAndSwipesAnsweredByTheMouseLetTheStoryGoOn()
+    public void MenusTapsHoldsAndSwipesAnsweredByTheMouseLetTheStoryGoOn()
     {
-        var kinds = new[] { "single", "tap", "swipe", "slide" };
+        var kinds = new[] { "single", "tap", "press", "swipe", "slide" };
         using var host = new HostProcess(Environment(kinds, auto: false), "--scene", "actions");
         host.WaitFor("ACTION scene ready", Wait);
         var window = host.XDoToolOutput("search", "--sync", "--name", "^Moonharbor$").Split('\n')[0].Trim();
@@ -26,10 +26,12 @@ public class ActionTourSmokeTests
             {
                 case "single": Click(host, window, x, y, 1); break;
                 case "tap": Click(host, window, x, y, 3); break;
+                case "press": Hold(host, window, x, y, TimeSpan.FromSeconds(2.6)); break;
                 case "swipe": for (int i = 0; i < 2; i++) Drag(host, window, x, y, shown[7], shown[8]); break;
                 case "slide": Drag(host, window, x, y, shown[7], shown[8]); break;
             }
-            host.WaitFor($"ACTION finished {kind}", Wait);
+            // every one answered as the player meant: the first option, the taps, the hold, the swipes, up
+            Assert.Equal($"ACTION finished {kind} result 1", host.WaitFor($"ACTION finished {kind}", Wait));
             host.WaitFor($"ACTION next {kind} clip ", Wait);
             var shot = host.WaitFor($"ACTION shot {kind} ", TimeSpan.FromSeconds(1)).Split(' ')[3];
             Assert.True(new FileInfo(shot).Length > 20_000, $"{kind}: screenshot {shot} is missing or blank");
@@ -40,7 +42,7 @@ public class ActionTourSmokeTests
     }
 
     [Theory]
-    [InlineData("endmenu,picture,press,egg")]
+    [InlineData("endmenu,picture,egg")]
     [InlineData("loop,hold,photo")]
     public void TheOtherKindsAppearOverTheirClipsAndFinish(string stops)
     {
@@ -76,6 +78,14 @@ public class ActionTourSmokeTests
             host.XDoTool("mouseup", "1");
             Thread.Sleep(120);
         }
+    }
+
+    static void Hold(HostProcess host, string window, string x, string y, TimeSpan time)
+    {
+        host.XDoTool("mousemove", "--window", window, x, y);
+        host.XDoTool("mousedown", "1");
+        Thread.Sleep(time);
+        host.XDoTool("mouseup", "1");
     }
 
     static void Drag(HostProcess host, string window, string x, string y, string dx, string dy)

@@ -48,12 +48,24 @@ public sealed class TourDriver : Behaviour
             if (index < 0 || index >= stops.Length || !shown || finished) return;
             finished = true;
             finishedAt = World.Time.RealtimeSinceStart;
-            SceneContext.Report("ACTION finished " + Current.Kind);
+            SceneContext.Report($"ACTION finished {Current.Kind} result {RecordedResult()}");
         });
         Listen(MessageTypes.PlayVideoReady, _ => OnClipReady());
     }
 
     protected override void Start() => Next();
+
+    // what the widget stored in the save: the QTE result or the menu's answer
+    int RecordedResult()
+    {
+        var save = PlayerDataManager.GetInstance();
+        return pm.currentAction switch
+        {
+            QTEAction q when save.QTEStatusDict.TryGetValue(q.QTEActionData.id, out var r) => r,
+            OptionAction o when save.optionStatusDict.TryGetValue(o.optionActionData.id, out var a) => a,
+            _ => -1,
+        };
+    }
 
     void Next()
     {

@@ -177,7 +177,7 @@ public sealed partial class EggOptionAction : OptionAction
         {
             if (button is not null)
                 foreach (var b in optionGroup!.tagButtonList) b.Select(b == button);
-            GameLog.LogError("FinishOption");
+            GameLog.Log("FinishOption");
             ModifyValuesWhenActionFinish(result);
             SendActionFinished();
             SceneObject.Destroy(SceneObject);

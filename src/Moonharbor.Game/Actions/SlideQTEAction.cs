@@ -133,7 +133,7 @@ public sealed partial class SlideQTEAction : QTEAction
 
     void OnSwipeSuccess()
     {
-        GameLog.LogError("手势成功");
+        GameLog.Log("手势成功");
         currentClickNum++;
         if (currentClickNum >= QTEActionData.limitNum) FinishQTE(true);
     }

@@ -30,7 +30,7 @@ public sealed class SlideRegion
     {
         var s = GetPointRelation(start);
         var e = GetPointRelation(end);
-        GameLog.LogError($"StartPointRelation是{s}，EndPointRelation是{e}");
+        GameLog.Log($"StartPointRelation是{s}，EndPointRelation是{e}");
         if (s == PointRelation.Include && e == PointRelation.Include) return LineRelation.Included;
         if (s == PointRelation.Include || e == PointRelation.Include) return LineRelation.Cross;
         return LineRelation.None;
@@ -40,7 +40,7 @@ public sealed class SlideRegion
     public float GetLengthInside(Vector2 start, Vector2 end)
     {
         var relation = GetLineRelation(start, end);
-        GameLog.LogError($"LineRelation是{relation}");
+        GameLog.Log($"LineRelation是{relation}");
         switch (relation)
         {
             case LineRelation.Included:
