@@ -55,6 +55,25 @@ public sealed class OptionMenuTests : IDisposable
     }
 
     [Fact]
+    public void The_menus_with_fixed_looks_keep_them()
+    {
+        // option action 32 shows only its first option
+        foreach (var id in new[] { 1011, 1012 }) r.hub.optionDataSet.GetOptionData(id)!.optionActionID = 32;
+        var text = r.Start<SingleOptionAction>(1002);
+        Assert.True(text.allTagButtonList[0].SceneObject.ActiveSelf);
+        Assert.False(text.allTagButtonList[1].SceneObject.ActiveSelf);
+        r.pm.ResetPlayState();
+
+        // picture menu 103 shows no click effect; options 224 and 225 no caption
+        r.hub.optionActionDataSet.GetOptionActionData(201)!.id = 103;
+        r.hub.optionDataSet.GetOptionData(2011)!.id = 224;
+        var pictures = r.Start<SingleOptionAction>(2001);
+        Assert.All(pictures.allTagButtonList, b => Assert.False(b.SceneObject.Find("clickEffect")!.ActiveSelf));
+        Assert.False(pictures.allTagButtonList[0].SceneObject.Find("Desc")!.ActiveSelf);
+        Assert.True(pictures.allTagButtonList[1].SceneObject.Find("Desc")!.ActiveSelf);
+    }
+
+    [Fact]
     public void A_click_and_a_time_out_after_the_answer_change_nothing()
     {
         var menu = r.Start<SingleOptionAction>(1002);
