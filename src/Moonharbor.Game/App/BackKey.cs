@@ -30,6 +30,11 @@ public sealed class BackKey : Behaviour
             return;
         }
         var stack = ui.WindowsStack;
+        if (stack.Count > 0 && stack[^1] is IBackKeyHandler own)
+        {
+            own.OnBackKey();
+            return;
+        }
         if (stack.Count > 1 && !IsStartUpWindow(stack[^2].windowKey)) ui.OpenBackWindow(null, true);
     }
 
