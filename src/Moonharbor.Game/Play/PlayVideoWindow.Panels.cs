@@ -99,7 +99,7 @@ public sealed partial class PlayVideoWindow
         bottomSidePanel.DoAnchorPos(new Vector2(0, SidePanelY), animTimeRight).SetEase(Ease.OutCirc);
     }
 
-    const float SidePanelY = 200;
+    const float SidePanelY = 40;
 
     public void HideSidePanel(bool reopen)
     {

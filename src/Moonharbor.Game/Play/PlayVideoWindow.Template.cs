@@ -86,30 +86,30 @@ public sealed partial class PlayVideoWindow
     static void TopBar(SceneObject root)
     {
         var bar = new SceneObject("TopBar", root);
-        bar.AddComponent<RectTransform>().Place(new Vector2(0.5f, 1f), new Vector2(0, -110), new Vector2(W, 220));
+        bar.AddComponent<RectTransform>().Place(new Vector2(0.5f, 1f), Vector2.Zero, new Vector2(W, 220));
         Backdrop(bar, "TopBack", 0.7f);
         var back = MenuLook.IconButton(bar, "BackButton", MenuArt.IconBack, 110);
-        back.SceneObject.Rect().Place(new Vector2(0f, 0.5f), new Vector2(80, 10), new Vector2(110, 110));
-        var title = MenuLook.Text(bar, "Title", "", 44, UiPalette.Gold, TextAlign.MiddleLeft, new Vector2(0f, 0.5f), new Vector2(440, 24), new Vector2(560, 64));
+        back.SceneObject.Rect().Place(new Vector2(0f, 0.5f), new Vector2(50, 10), new Vector2(110, 110));
+        var title = MenuLook.Text(bar, "Title", "", 44, UiPalette.Gold, TextAlign.MiddleLeft, new Vector2(0f, 0.5f), new Vector2(200, 28), new Vector2(660, 64));
         title.Wrap = false;
         var network = MenuLook.Text(bar, "Network", "WiFi", UiPalette.SmallSize - 4, UiPalette.Ivory.WithAlpha(0.8f), TextAlign.MiddleLeft,
-            new Vector2(0f, 0.5f), new Vector2(440, -30), new Vector2(560, 40));
+            new Vector2(0f, 0.5f), new Vector2(200, -28), new Vector2(660, 40));
         network.Wrap = false;
 
         var topRight = new SceneObject("TopRight", bar);
-        topRight.AddComponent<RectTransform>().Place(new Vector2(1f, 0.5f), new Vector2(-90, 10), new Vector2(130, 130));
+        topRight.AddComponent<RectTransform>().Place(new Vector2(1f, 0.5f), new Vector2(-50, 10), new Vector2(130, 130));
         RoundButton(topRight, "CharacterListButton", MenuArt.IconHeroines, "", 110, Vector2.Zero);
     }
 
     static void ControlPanel(SceneObject root)
     {
         var panel = new SceneObject("ControlPanel", root);
-        panel.AddComponent<RectTransform>().Place(new Vector2(0.5f, 0f), new Vector2(0, 140), new Vector2(W, 280));
+        panel.AddComponent<RectTransform>().Place(new Vector2(0.5f, 0f), Vector2.Zero, new Vector2(W, 280));
         panel.AddComponent<CanvasGroup>();
         Backdrop(panel, "BottomBack", 0.75f);
 
         var slider = new SceneObject("Progress", panel);
-        slider.AddComponent<RectTransform>().Place(new Vector2(0.5f, 1f), new Vector2(0, -70), new Vector2(920, 60));
+        slider.AddComponent<RectTransform>().Place(new Vector2(0.5f, 1f), new Vector2(0, -40), new Vector2(920, 60));
         var track = new SceneObject("Track", slider);
         track.AddComponent<RectTransform>().Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(920, 12));
         track.AddComponent(new Image { Color = UiPalette.Ash.WithAlpha(0.6f) });
@@ -140,11 +140,11 @@ public sealed partial class PlayVideoWindow
         marker.SetActive(false);
 
         MenuLook.Text(panel, "CurrentTime", "00:00", UiPalette.SmallSize, UiPalette.Ivory, TextAlign.MiddleLeft,
-            new Vector2(0f, 1f), new Vector2(140, -130), new Vector2(200, 48)).Wrap = false;
+            new Vector2(0f, 1f), new Vector2(80, -110), new Vector2(200, 48)).Wrap = false;
         MenuLook.Text(panel, "TotalTime", "00:00", UiPalette.SmallSize, UiPalette.Ivory.WithAlpha(0.75f), TextAlign.MiddleRight,
-            new Vector2(1f, 1f), new Vector2(-140, -130), new Vector2(200, 48)).Wrap = false;
-        PillButton(panel, "RateButton", "倍速", new Vector2(1f, 0f), new Vector2(-330, 70));
-        PillButton(panel, "QualityButton", "超清", new Vector2(1f, 0f), new Vector2(-130, 70));
+            new Vector2(1f, 1f), new Vector2(-80, -110), new Vector2(200, 48)).Wrap = false;
+        PillButton(panel, "RateButton", "倍速", new Vector2(1f, 0f), new Vector2(-260, 40));
+        PillButton(panel, "QualityButton", "超清", new Vector2(1f, 0f), new Vector2(-60, 40));
     }
 
     static void Middle(SceneObject root)
@@ -167,7 +167,7 @@ public sealed partial class PlayVideoWindow
 
     static void SidePanel(SceneObject root)
     {
-        var side = MenuLook.Panel(root, "SidePanel", new Vector2(0.5f, 0f), new Vector2(0, 200), new Vector2(W - 60, 400));
+        var side = MenuLook.Panel(root, "SidePanel", new Vector2(0.5f, 0f), new Vector2(0, SidePanelY), new Vector2(W - 60, 400));
         var rate = new SceneObject("RateGroup", side);
         rate.AddComponent<RectTransform>().Stretch(30, 30, 30, 30);
         MenuLook.Text(rate, "Caption", "倍速", UiPalette.BodySize, UiPalette.Gold, TextAlign.MiddleCenter, new Vector2(0.5f, 1f), new Vector2(0, -50), new Vector2(600, 60)).Wrap = false;

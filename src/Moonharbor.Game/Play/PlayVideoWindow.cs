@@ -96,6 +96,7 @@ public sealed partial class PlayVideoWindow : UIWindow, IPlayVideoWindow, IBackK
             progressSlider.OnDown.AddListener(() => Vm?.OnVideoSliderDown());
             progressSlider.OnUp.AddListener(() => Vm?.OnVideoSliderUp());
         }
+        if (SceneObject.ActiveInHierarchy) HookGestures(true);
         World.Bus.AddListener(MessageTypes.CloseShareWindow, OnCloseShareWindow);
         if (UIManager.HasInstance) UIManager.Instance.loadingTimeoutHandler = () => { if (IsActive) NoNetwork(ReOpenVideo); };
         AttachService();
@@ -207,7 +208,8 @@ public sealed partial class PlayVideoWindow : UIWindow, IPlayVideoWindow, IBackK
         {
             // a clip the tables lack: back to its chapter's map or the menu, never a black window
             GameLog.LogError("[播放器相关] 没有ID为" + initVideoID.ToString(CultureInfo.InvariantCulture) + "的视频，返回");
-            BackToMenu();
+            // a frame later: on its first opening the window is not on the stack yet
+            StartRoutine(NextFrame(BackToMenu));
             return;
         }
         if (a.playType == VideoPlayType.ActionImmediately)
@@ -234,6 +236,12 @@ public sealed partial class PlayVideoWindow : UIWindow, IPlayVideoWindow, IBackK
                 NoNetwork(ReOpenWindow);
                 break;
         }
+    }
+
+    static System.Collections.IEnumerator NextFrame(Action then)
+    {
+        yield return null;
+        then();
     }
 
     void StartPlay(PlayVideoArgs a)
@@ -500,11 +508,7 @@ public sealed partial class PlayVideoWindow : UIWindow, IPlayVideoWindow, IBackK
     protected override void OnEnable()
     {
         base.OnEnable();
-        if (gestures is not null)
-        {
-            gestures.Tapped += OnTapGesture;
-            gestures.DoubleTapped += OnDoubleTapGesture;
-        }
+        HookGestures(true);
         // the first reading counts as confirmed, so the first opening does not wait for the monitor
         if (!Sdk.checkWifiStatus)
         {
@@ -517,16 +521,31 @@ public sealed partial class PlayVideoWindow : UIWindow, IPlayVideoWindow, IBackK
         if (debugNetworkObj is not null) debugNetworkObj.SetActive(ShowDebugOverlay);
     }
 
+    bool gesturesHooked;
+
+    // the window may be enabled before Init has found its parts
+    void HookGestures(bool on)
+    {
+        if (gestures is null || gesturesHooked == on) return;
+        gesturesHooked = on;
+        if (on)
+        {
+            gestures.Tapped += OnTapGesture;
+            gestures.DoubleTapped += OnDoubleTapGesture;
+        }
+        else
+        {
+            gestures.Tapped -= OnTapGesture;
+            gestures.DoubleTapped -= OnDoubleTapGesture;
+        }
+    }
+
     /// <summary>The network test buttons show on a debug overlay only.</summary>
     public static bool ShowDebugOverlay = Environment.GetEnvironmentVariable("MOONHARBOR_DEBUG_OVERLAY") == "1";
 
     protected override void OnDisable()
     {
-        if (gestures is not null)
-        {
-            gestures.Tapped -= OnTapGesture;
-            gestures.DoubleTapped -= OnDoubleTapGesture;
-        }
+        HookGestures(false);
         Vm?.Pause();
         SetLoading(false);
         Sdk.FinishCheckWifiStatus();

@@ -28,7 +28,7 @@ public sealed partial class ShareWindow
 
         // a gold rim round the 9:16 picture
         var picture = new SceneObject("Picture", frame);
-        picture.AddComponent<RectTransform>().Place(new Vector2(0.5f, 1f), new Vector2(0, -650), new Vector2(566, 996));
+        picture.AddComponent<RectTransform>().Place(new Vector2(0.5f, 1f), new Vector2(0, -150), new Vector2(566, 996));
         picture.AddComponent(new Image { Color = UiPalette.Gold, RaycastTarget = false });
         var image = new SceneObject("Image", picture);
         image.AddComponent<RectTransform>().Stretch(8, 8, 8, 8);
