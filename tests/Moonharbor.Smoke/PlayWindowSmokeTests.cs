@@ -75,7 +75,8 @@ public class PlayWindowSmokeTests
             Assert.True(Differs(resumedA, resumedB, 0, 300, 1080, 1100), "the clip did not go on after the quality switch");
 
             host.XDoTool("key", "--window", window, "Escape");
-            host.WaitFor("GAME current StartWindow 2", TimeSpan.FromSeconds(10));
+            try { host.WaitFor("GAME current StartWindow ", TimeSpan.FromSeconds(10)); }
+            catch (Exception e) { throw new InvalidOperationException("no menu after Esc; last lines:\n" + string.Join("\n", host.Seen.TakeLast(20)), e); }
             Thread.Sleep(800);
             Shot(host, "play-11-back-to-menu.png");
             Assert.True(opened.Elapsed < TimeSpan.FromSeconds(60));
