@@ -365,3 +365,22 @@ public sealed class PlayVideoWindowTests : IDisposable
         Assert.False(r.Vm.PlayingPlayer!.IsPlaying);
     }
 }
+
+public sealed class PlayWindowBadInputTests : IDisposable
+{
+    readonly PlayWindowRig r = new();
+
+    public void Dispose() => r.Dispose();
+
+    [Fact]
+    public void AClipThatFailsEndsInTheRetryDialogAndPlaysAfterTheRetry()
+    {
+        r.Script(1).Error = "HTTP 404";
+        r.Open(1);
+        Assert.True(r.RunUntil(() => r.TopDialogText == PlayVideoWindow.NetworkErrorText, 10));
+        r.Script(1).Error = null;
+        r.World.Click("UIRoot/" + r.Ui.Manager.GetCurrentEnforceWindow()!.SceneObject.Name + "/Frame/Buttons/Confirm");
+        Assert.True(r.RunUntil(() => r.Vm.isPlaying && r.Vm.PlayingPlayer?.MediaPath == PlayWindowRig.Url(1), 10));
+        Assert.Null(r.TopDialogText);
+    }
+}
