@@ -43,42 +43,41 @@ public class PlayWindowSmokeTests
             Thread.Sleep(400);
             var stillPaused = Shot(host, "play-4-still-paused.png");
             Assert.False(Differs(paused, stillPaused, 0, 300, 1080, 1300), "the picture moved while paused");
-            host.XDoTool("key", "--window", window, "space");   // again: hidden and playing
-            Thread.Sleep(250);
-            var playing = Shot(host, "play-5-resumed.png");
-            Assert.True(Differs(stillPaused, playing, 0, 300, 1080, 1100), "the clip did not resume");
-            host.XDoTool("key", "--window", window, "space");
-            Thread.Sleep(500);
 
             Click(host, window, 735, 1842);                        // rate button
             Thread.Sleep(450);
-            Click(host, window, 660, 1710);                        // the 1.5X tag
+            Click(host, window, 660, 1710);                        // the 1.5X tag; the panel comes back, still paused
             Thread.Sleep(500);
-            Shot(host, "play-6-rate-1.5.png");
+            Shot(host, "play-5-rate-1.5.png");
 
             Click(host, window, 915, 980);                         // camera
             host.WaitFor("GAME modal ShareWindow", TimeSpan.FromSeconds(10));
-            Thread.Sleep(800);
-            Shot(host, "play-7-share.png");
-            host.XDoTool("key", "--window", window, "Escape");    // closes the share window only
-            Thread.Sleep(500);
-            Click(host, window, 540, 700);                         // a tap on the picture shows the controls
             Thread.Sleep(700);
+            Shot(host, "play-6-share.png");
+            host.XDoTool("key", "--window", window, "Escape");    // the share window's close: the clip goes on
+            Thread.Sleep(300);
+            var resumedA = Shot(host, "play-7-resumed.png");
+            Thread.Sleep(250);
+            var resumedB = Shot(host, "play-8-resumed-later.png");
+            Assert.True(Differs(resumedA, resumedB, 0, 300, 1080, 1100), "the clip did not go on after the share window");
+
+            host.XDoTool("key", "--window", window, "space");   // controls and pause again
+            Thread.Sleep(400);
             Click(host, window, 935, 1842);                        // quality button
             Thread.Sleep(450);
-            Shot(host, "play-8-quality-panel.png");
-            Click(host, window, 140, 1710);                        // the first level: the clip reopens there and plays on
-            Thread.Sleep(300);
-            var resumedA = Shot(host, "play-9-quality-switched.png");
-            Thread.Sleep(300);
-            var resumedB = Shot(host, "play-10-playing-on.png");
-            Assert.True(Differs(resumedA, resumedB, 0, 300, 1080, 1100), "the clip did not go on after the quality switch");
+            Shot(host, "play-9-quality-panel.png");
+            Click(host, window, 140, 1710);                        // the first level: the clip reopens at its second and plays on
+            Thread.Sleep(250);
+            var switchedA = Shot(host, "play-10-quality-switched.png");
+            Thread.Sleep(250);
+            var switchedB = Shot(host, "play-11-playing-on.png");
+            Assert.True(Differs(switchedA, switchedB, 0, 300, 1080, 1100), "the clip did not go on after the quality switch");
 
             host.XDoTool("key", "--window", window, "Escape");
             try { host.WaitFor("GAME current StartWindow ", TimeSpan.FromSeconds(10)); }
             catch (Exception e) { throw new InvalidOperationException("no menu after Esc; last lines:\n" + string.Join("\n", host.Seen.TakeLast(20)), e); }
             Thread.Sleep(800);
-            Shot(host, "play-11-back-to-menu.png");
+            Shot(host, "play-12-back-to-menu.png");
             Assert.True(opened.Elapsed < TimeSpan.FromSeconds(60));
         }
         finally

@@ -26,6 +26,11 @@ public sealed class BackKey : Behaviour
         if (modal is not null)
         {
             if (MustAnswer(modal)) return;
+            if (modal is IBackKeyHandler dialog)
+            {
+                dialog.OnBackKey();
+                return;
+            }
             ui.CloseEnforceWindow();
             return;
         }

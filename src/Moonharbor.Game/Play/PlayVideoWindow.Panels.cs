@@ -21,6 +21,7 @@ public sealed partial class PlayVideoWindow
     float pressTime;
     public SwipeDirection currentDirection = SwipeDirection.NONE;
     int threshold;
+    bool dragOnPicture;
 
     public bool IsControlPanelShown => controlPanelShown;
     public bool IsSidePanelShown => sidePanelShown;
@@ -182,13 +183,16 @@ public sealed partial class PlayVideoWindow
         var touch = input.GetTouch(0);
         if (touch.Phase == TouchPhase.Began)
         {
+            // a press on a button or the slider is not a drag over the picture
+            var hit = UiSystem.Of(World).Events.Pointer(touch.FingerId)?.Hit;
+            dragOnPicture = hit is null || hit == gestures?.SceneObject;
             currentDirection = SwipeDirection.NONE;
             pressTime = 0;
             initPosition = touch.Position;
             threshold = (int)Foundation.CommonUtils.ScreenSize().height / 40;
             return;
         }
-        if (touch.Phase != TouchPhase.Moved) return;
+        if (touch.Phase != TouchPhase.Moved || !dragOnPicture) return;
         pressTime += World.Time.Delta;
         if (pressTime < 0.1f || currentDirection != SwipeDirection.NONE) return;
         HideControlPanel();

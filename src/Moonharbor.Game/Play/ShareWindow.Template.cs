@@ -47,7 +47,7 @@ public sealed partial class ShareWindow
     {
         var b = DialogLook.SecondaryButton(row, name, caption, x, 220);
         var label = b.buttonText!;
-        label.RectTransform.Stretch(left: 90, right: 16);
-        MenuLook.Picture(b.SceneObject, "Icon", MenuArt.Get(icon), new Vector2(0f, 0.5f), new Vector2(56, 0), new Vector2(72, 72));
+        label.RectTransform.Stretch(left: 84, right: 12);
+        MenuLook.Picture(b.SceneObject, "Icon", MenuArt.Get(icon), new Vector2(0f, 0.5f), new Vector2(18, 0), new Vector2(62, 62));
     }
 }

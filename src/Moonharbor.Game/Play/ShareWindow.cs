@@ -13,7 +13,7 @@ using Moonharbor.Game.UI.Toasts;
 namespace Moonharbor.Game.Play;
 
 /// <summary>The screenshot of the player window, to share to QQ or WeChat or to save into the gallery.</summary>
-public sealed partial class ShareWindow : UIEnforceWindow
+public sealed partial class ShareWindow : UIEnforceWindow, IBackKeyHandler
 {
     public const string StoragePermission = "android.permission.WRITE_EXTERNAL_STORAGE";
     public const int ShareWidth = 720, ShareHeight = 1280;
@@ -129,6 +129,9 @@ public sealed partial class ShareWindow : UIEnforceWindow
         Permissions.RequestPermission(StoragePermission, _ => { });
         GameLog.LogError("需要同意权限");
     }
+
+    /// <summary>Esc is the close button: the clip behind goes on.</summary>
+    public void OnBackKey() => OnCloseButton();
 
     public void OnCloseButton()
     {
