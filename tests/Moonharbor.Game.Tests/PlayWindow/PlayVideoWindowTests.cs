@@ -384,3 +384,51 @@ public sealed class PlayWindowBadInputTests : IDisposable
         Assert.Null(r.TopDialogText);
     }
 }
+
+public sealed class PlayWindowHeadsetAndNetworkTests : IDisposable
+{
+    readonly PlayWindowRig r = new();
+
+    public void Dispose() => r.Dispose();
+
+    [Fact]
+    public void UnpluggingTheHeadsetPausesAndPluggingItInPlays()
+    {
+        r.Script(1).Duration = 30;
+        r.Playing(1);
+        r.World.Bus.Send(MessageTypes.HeadsetStateChanged, PlatformDebugKeys.PlugOut);
+        Assert.True(r.Window!.isHeadsetStateChanged);
+        Assert.False(r.Vm.PlayingPlayer!.IsPlaying);
+        r.World.Bus.Send(MessageTypes.HeadsetStateChanged, PlatformDebugKeys.PlugIn);
+        r.Step();
+        Assert.False(r.Window.isHeadsetStateChanged);
+        Assert.True(r.Vm.PlayingPlayer!.IsPlaying);
+    }
+
+    [Theory]
+    [InlineData(NetworkReachability.NotReachable, "NoSignal")]
+    [InlineData(NetworkReachability.ViaCarrierDataNetwork, "4G")]
+    [InlineData(NetworkReachability.ViaLocalAreaNetwork, "WiFi")]
+    public void TheNetworkLabelNamesTheConfirmedNetwork(NetworkReachability confirmed, string label)
+    {
+        r.Playing(1);
+        r.Confirmed = confirmed;
+        r.Window!.SetNetworkeType(confirmed);
+        Assert.Equal(label, r.World.ReadLabel("UIRoot/PlayVideoWindow/" + PlayVideoWindow.NetworkPath));
+    }
+
+    [Fact]
+    public void SwitchingToTheCarrierDuringPlayAsksOnceAndCancelLeaves()
+    {
+        r.Ui.Manager.OpenUIWindow(WindowKey.StartWindow);
+        r.Script(1).Duration = 30;
+        r.Playing(1);
+        r.World.Bus.Send(MessageTypes.NETWORK_STATUS_CHANGE, NetworkTransition.WifiToCarrier);
+        r.Step();
+        Assert.Equal(PlayVideoWindow.CarrierDuringPlayText, r.TopDialogText);
+        Assert.False(r.Vm.PlayingPlayer!.IsPlaying);
+        r.World.Click("UIRoot/" + r.Ui.Manager.GetCurrentEnforceWindow()!.SceneObject.Name + "/Frame/Buttons/Cancel");
+        r.Step(2);
+        Assert.Equal(WindowKey.StartWindow, r.Ui.Manager.GetCurrentUiWindow()!.windowKey);
+    }
+}
