@@ -35,6 +35,8 @@ public sealed class PlayBenchScene : IDesktopScene
         var server = LocalServerHost.StartAsync(new LocalServerOptions { Port = 0, ContentRoot = context.ContentRoot, DataFolder = data }).GetAwaiter().GetResult();
         new SceneObject(world, "PlayBenchServer") { DontDestroy = true }.AddComponent<ServerHolder>().Server = server;
         LoadStory(context.ContentRoot, server.BaseUrl);
+        // with MOONHARBOR_PLAYBENCH_CACHE=1 the clips come from the offline cache when an earlier run filled it, as in the game
+        if (Environment.GetEnvironmentVariable("MOONHARBOR_PLAYBENCH_CACHE") == "1") VideoHelper.Instance.Init();
 
         var ui = UIManager.Instance;
         UISceneKit.Build(ui, world);
