@@ -46,6 +46,7 @@ public class PlayWindowSmokeTests
 
             Click(host, window, 735, 1842);                        // rate button
             Thread.Sleep(450);
+            Shot(host, "play-4b-rate-panel.png");
             Click(host, window, 660, 1710);                        // the 1.5X tag; the panel comes back, still paused
             Thread.Sleep(500);
             Shot(host, "play-5-rate-1.5.png");

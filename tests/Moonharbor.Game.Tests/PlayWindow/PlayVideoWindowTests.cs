@@ -372,13 +372,19 @@ public sealed class PlayWindowBadInputTests : IDisposable
 
     public void Dispose() => r.Dispose();
 
-    [Fact]
-    public void AClipThatFailsEndsInTheRetryDialogAndPlaysAfterTheRetry()
+    [Theory]
+    [InlineData("404")]
+    [InlineData("stalled server")]
+    public void AClipThatFailsEndsInTheRetryDialogAndPlaysAfterTheRetry(string fault)
     {
-        r.Script(1).Error = "HTTP 404";
+        var clip = r.Script(1);
+        clip.Duration = 30;
+        if (fault == "404") clip.Error = "HTTP 404";
+        else clip.StallAt = 1.0;
         r.Open(1);
         Assert.True(r.RunUntil(() => r.TopDialogText == PlayVideoWindow.NetworkErrorText, 10));
-        r.Script(1).Error = null;
+        clip.Error = null;
+        clip.StallAt = null;
         r.World.Click("UIRoot/" + r.Ui.Manager.GetCurrentEnforceWindow()!.SceneObject.Name + "/Frame/Buttons/Confirm");
         Assert.True(r.RunUntil(() => r.Vm.isPlaying && r.Vm.PlayingPlayer?.MediaPath == PlayWindowRig.Url(1), 10));
         Assert.Null(r.TopDialogText);
