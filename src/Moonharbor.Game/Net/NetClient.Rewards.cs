@@ -52,16 +52,21 @@ public sealed partial class NetClient
         if (!HasContent(data)) return;
         var awards = data!["awards"] is JsonObject ? IntMap(data, "awards") : null;
         var user = data["userData"] is JsonObject ? Record<UserData>(data, "userData") : null;
+        // the toast names what the server actually paid: the change of the balance
+        int paid = user is not null && Save.userData is { } before ? user.coin - before.coin : EndingAwardCoins;
         if (awards is not null) Save.awardsStatusDict = awards;
         if (user is not null)
         {
             Save.userData = user;
             Send(MessageTypes.RECIVE_REWARD_SUCCESS);
         }
-        Feedback.ShowToast("获取100金币");
+        Feedback.ShowToast("获取" + paid.ToString(CultureInfo.InvariantCulture) + "金币");
         Send(MessageTypes.ChangeMoney);
-        Feedback.ReportGain("coin", "pass chapter", EndingAwardCoins, m?.DataAs<EndingAwardRequestData>()?.chapterId ?? 0);
+        Feedback.ReportGain("coin", "pass chapter", paid, m?.DataAs<EndingAwardRequestData>()?.chapterId ?? 0);
     }
+
+    /// <summary>The server's reason for the last refused clue; null after a granted one.</summary>
+    public string? buyClueRefusal;
 
     void BuyClueAck(string text, Message? m)
     {
@@ -85,6 +90,7 @@ public sealed partial class NetClient
             LogRefused(ServerApi.SpendCoin, env);
             result = false;
         }
+        buyClueRefusal = result ? null : AnswerReader.Message(env);
         Send(MessageTypes.BUY_CLUE_FINSH_ACK, result);
     }
 

@@ -140,9 +140,10 @@ public class AnswerTests
         Assert.Equal((true, 9), (result.costSuccess, result.eggId));
         Assert.Contains("cost diamond buyEasterEgg 0 2003", egg.Feedback.Events);
 
+        // the toast names the coins the balance actually gained (15 before, 40 after)
         using var ending = Answer(MessageTypes.GET_ENDING_AWARD_REQ, new EndingAwardRequestData { chapterId = 2 },
-            Ok("{\"awards\":{\"2\":1},\"userData\":" + User + "}"));
-        Assert.Equal(new[] { "toast 获取100金币", "gain coin pass chapter 100 2" }, ending.Feedback.Events);
+            Ok("{\"awards\":{\"2\":1},\"userData\":" + User + "}"), k => k.Save.userData!.coin = 15);
+        Assert.Equal(new[] { "toast 获取25金币", "gain coin pass chapter 25 2" }, ending.Feedback.Events);
         Assert.Contains(MessageTypes.RECIVE_REWARD_SUCCESS, ending.World.SentTypes);
 
         using var notPaid = Answer(MessageTypes.GET_ENDING_AWARD_REQ, new EndingAwardRequestData { chapterId = 2 },
