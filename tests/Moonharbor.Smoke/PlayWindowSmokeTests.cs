@@ -6,7 +6,7 @@ namespace Moonharbor.Smoke;
 /// <summary>
 /// The story in the real window: a new guest goes from the main menu straight into the first clip;
 /// the picture moves, Space shows the controls and pauses, the rate becomes 1.5, the quality is
-/// chosen, the camera opens the share window, its close resumes, and Esc leaves for the menu.
+/// chosen, the camera opens the share window, its close resumes, and Esc leaves for the chapter window.
 /// Screenshots under artifacts/play-*.png. The window shows the 1080x1920 canvas at half size.
 /// </summary>
 public class PlayWindowSmokeTests
@@ -75,10 +75,10 @@ public class PlayWindowSmokeTests
             Assert.True(Differs(switchedA, switchedB, 0, 300, 1080, 1100), "the clip did not go on after the quality switch");
 
             host.XDoTool("key", "--window", window, "Escape");
-            try { host.WaitFor("GAME current StartWindow ", TimeSpan.FromSeconds(10)); }
-            catch (Exception e) { throw new InvalidOperationException("no menu after Esc; last lines:\n" + string.Join("\n", host.Seen.TakeLast(20)), e); }
+            try { host.WaitFor("GAME current ChapterWindow ", TimeSpan.FromSeconds(10)); }
+            catch (Exception e) { throw new InvalidOperationException("no chapter window after Esc; last lines:\n" + string.Join("\n", host.Seen.TakeLast(20)), e); }
             Thread.Sleep(800);
-            Shot(host, "play-12-back-to-menu.png");
+            Shot(host, "play-12-back-to-chapter.png");
             Assert.True(opened.Elapsed < TimeSpan.FromSeconds(60));
         }
         finally

@@ -453,7 +453,7 @@ public sealed partial class PlayVideoWindow : UIWindow, IPlayVideoWindow, IBackK
         var ui = UIManager.Instance;
         if (chapterId > 0 && Resources.HasTemplate(UIManager.UIWindowDir + WindowKey.ChapterWindow))
         {
-            ui.OpenUIWindow(WindowKey.ChapterWindow, new ChapterWindowArgs { chapterId = chapterId, isOpenByPlayVideoWindowIcon = byIcon });
+            ui.OpenUIWindow(WindowKey.ChapterWindow, new Chapters.ChapterWindowArgs(chapterId, byIcon));
             return;
         }
         GameLog.LogError("[播放器相关] 没有章节窗口（章节" + chapterId.ToString(CultureInfo.InvariantCulture) + "），回到主界面");

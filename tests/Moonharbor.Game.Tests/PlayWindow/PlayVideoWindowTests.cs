@@ -303,8 +303,8 @@ public sealed class PlayVideoWindowTests : IDisposable
         Assert.False(r.Pm.playingAction);
         Assert.False(action.alive);
         Assert.Null(r.Pm.currentAction);
-        // without a chapter window in this build the way out ends on the main menu, not a black window
-        Assert.Equal(WindowKey.StartWindow, r.Ui.Manager.GetCurrentUiWindow()!.windowKey);
+        // the chapter window of the clip's chapter; refusing the carrier before the first clip goes to the menu
+        Assert.Equal(way == "carrier cancel" ? WindowKey.StartWindow : WindowKey.ChapterWindow, r.Ui.Manager.GetCurrentUiWindow()!.windowKey);
         Assert.False(w.IsActive);
     }
 
@@ -435,6 +435,6 @@ public sealed class PlayWindowHeadsetAndNetworkTests : IDisposable
         Assert.False(r.Vm.PlayingPlayer!.IsPlaying);
         r.World.Click("UIRoot/" + r.Ui.Manager.GetCurrentEnforceWindow()!.SceneObject.Name + "/Frame/Buttons/Cancel");
         r.Step(2);
-        Assert.Equal(WindowKey.StartWindow, r.Ui.Manager.GetCurrentUiWindow()!.windowKey);
+        Assert.Equal(WindowKey.ChapterWindow, r.Ui.Manager.GetCurrentUiWindow()!.windowKey);
     }
 }
