@@ -201,7 +201,9 @@ public sealed partial class PlayVideoWindow : UIWindow, IPlayVideoWindow, IBackK
         }
         if (Pm is not { } pm || Vm is not { } vm)
         {
+            // nothing could draw here: back where the player came from, not a black window
             GameLog.LogError("[播放器相关] 播放场景未就绪，无法播放");
+            StartRoutine(NextFrame(CloseIfOnTop));
             return;
         }
         if (pm.videoDataSet.GetVideoData(initVideoID) is not { } clip)
@@ -453,11 +455,18 @@ public sealed partial class PlayVideoWindow : UIWindow, IPlayVideoWindow, IBackK
         var ui = UIManager.Instance;
         if (chapterId > 0 && Resources.HasTemplate(UIManager.UIWindowDir + WindowKey.ChapterWindow))
         {
+            // leaving for good takes the player off the stack, so back from the map goes to what came before it
+            if (!byIcon) CloseIfOnTop();
             ui.OpenUIWindow(WindowKey.ChapterWindow, new Chapters.ChapterWindowArgs(chapterId, byIcon));
             return;
         }
         GameLog.LogError("[播放器相关] 没有章节窗口（章节" + chapterId.ToString(CultureInfo.InvariantCulture) + "），回到主界面");
         BackToMenu();
+    }
+
+    void CloseIfOnTop()
+    {
+        if (UIManager.HasInstance && UIManager.Instance.GetCurrentUiWindow() == this) UIManager.Instance.OpenBackWindow(null, false);
     }
 
     public void BackToMenu()
