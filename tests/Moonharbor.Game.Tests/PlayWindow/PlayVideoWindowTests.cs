@@ -306,6 +306,8 @@ public sealed class PlayVideoWindowTests : IDisposable
         // the chapter window of the clip's chapter; refusing the carrier before the first clip goes to the menu
         Assert.Equal(way == "carrier cancel" ? WindowKey.StartWindow : WindowKey.ChapterWindow, r.Ui.Manager.GetCurrentUiWindow()!.windowKey);
         Assert.False(w.IsActive);
+        // only the chapter button keeps the player under the map to come back to
+        Assert.Equal(way == "chapter", r.Ui.Manager.WindowsStack.Contains(w));
     }
 
     [Fact]
