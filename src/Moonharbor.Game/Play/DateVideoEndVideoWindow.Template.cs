@@ -27,8 +27,8 @@ public sealed partial class DateVideoEndVideoWindow
         var row = DialogLook.ButtonRow(frame);
         DialogLook.SecondaryButton(row, "Back", "返回", -200, 320);
         DialogLook.PrimaryButton(row, "Replay", "再看一遍", 200, 320);
-        var share = DialogLook.CloseButton(frame).SceneObject;
-        share.Name = "Share";
+        // sharing a date has nothing behind it: the button is kept but not shown
+        var share = DialogLook.SecondaryButton(frame, "Share", "分享", 0, 220).SceneObject;
         share.SetActive(false);
         root.AddComponent<DateVideoEndVideoWindow>().windowKey = EnforceWindowKey.DateVideoEndWindow;
         return root;
