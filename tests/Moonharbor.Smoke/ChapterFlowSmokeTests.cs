@@ -14,7 +14,8 @@ public class ChapterFlowSmokeTests
         Environment.SetEnvironmentVariable("MOONHARBOR_AUTOLOGIN", "guest");
         try
         {
-            using var host = new HostProcess();
+            using var host = new HostProcess(NewGuest.Environment());
+            NewGuest.LeaveTheFirstClip(host);
             host.WaitFor("GAME current StartWindow 1", TimeSpan.FromSeconds(90));
             Thread.Sleep(900);
             var window = WindowId(host);

@@ -16,7 +16,7 @@ public class GameStartSmokeTests
         Environment.SetEnvironmentVariable("MOONHARBOR_AUTOLOGIN_DELAY", "1");
         try
         {
-            using var host = new HostProcess();
+            using var host = new HostProcess(NewGuest.Environment());
             host.WaitFor("GAME host http://127.0.0.1:", TimeSpan.FromSeconds(30));
             host.WaitFor("GAME version ready", TimeSpan.FromSeconds(30));
             Thread.Sleep(700);   // the login window fades in; the guest login comes a second after the version
@@ -35,6 +35,7 @@ public class GameStartSmokeTests
 
             var menu = host.WaitFor("GAME menu after ", TimeSpan.FromSeconds(30));
             Assert.Matches(new Regex(@"GAME menu after \d+ ms"), menu);
+            NewGuest.LeaveTheFirstClip(host);
             host.WaitFor("GAME current StartWindow 1", TimeSpan.FromSeconds(10));
             Thread.Sleep(900);   // the window fades in over half a second
             Shot(host, "game-4-main-menu.png");

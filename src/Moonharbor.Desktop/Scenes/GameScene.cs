@@ -42,6 +42,7 @@ public sealed class GameScene : IDesktopScene
 
         new SceneObject(world, "BackKey") { DontDestroy = true }.AddComponent<BackKey>();
         new SceneObject(world, "GameReport") { DontDestroy = true }.AddComponent<GameReport>();
+        Moonharbor.Game.Play.PlayScene.Build(world);
         new SceneObject(world, "ActionFactory") { DontDestroy = true }.AddComponent<Moonharbor.Game.Actions.ActionFactoryBinder>();
         _ = GameMain.Instance;
     }

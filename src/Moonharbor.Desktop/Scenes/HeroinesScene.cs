@@ -1,3 +1,4 @@
+using Moonharbor.Game.Play;
 using Moonharbor.Engine.Core;
 using Moonharbor.Engine.Graphics;
 using Moonharbor.Engine.Resources;

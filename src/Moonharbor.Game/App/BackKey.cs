@@ -26,10 +26,20 @@ public sealed class BackKey : Behaviour
         if (modal is not null)
         {
             if (MustAnswer(modal)) return;
+            if (modal is IBackKeyHandler dialog)
+            {
+                dialog.OnBackKey();
+                return;
+            }
             ui.CloseEnforceWindow();
             return;
         }
         var stack = ui.WindowsStack;
+        if (stack.Count > 0 && stack[^1] is IBackKeyHandler own)
+        {
+            own.OnBackKey();
+            return;
+        }
         if (stack.Count > 1 && !IsStartUpWindow(stack[^2].windowKey)) ui.OpenBackWindow(null, true);
     }
 

@@ -92,10 +92,13 @@ public sealed class ChapterEndWindowsTests : IDisposable
         var w = Finish(601);
         Assert.True(rig.Click("UIRoot/FinishChapterWindow/Buttons/Preview"));
         Assert.True(rig.AskedFor(WindowKey.PlayVideoWindow));
+        // the player window now opens over this one: come back from it
+        if (rig.Ui.Manager.GetCurrentUiWindow()?.windowKey == WindowKey.PlayVideoWindow) rig.Ui.Manager.OpenBackWindow(null, false);
         rig.Opened.Clear();
         Assert.True(rig.Click("UIRoot/FinishChapterWindow/Buttons/Next"));
         Assert.Equal(WindowKey.ChapterWindow, rig.Opened[0]);
-        Assert.Equal(2, Assert.IsType<ChapterWindow>(rig.Ui.Manager.GetCurrentUiWindow()).chapterID);
+        // the chapter window sits under the player window that starts the chapter
+        Assert.Equal(2, rig.Ui.Manager.WindowsStack.OfType<ChapterWindow>().Last().chapterID);
         Assert.True(rig.AskedFor(WindowKey.PlayVideoWindow));
         w.HomeButtonClick();
         Assert.IsType<Moonharbor.Game.App.StartWindow>(rig.Ui.Manager.GetCurrentUiWindow());

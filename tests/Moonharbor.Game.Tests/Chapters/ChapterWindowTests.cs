@@ -165,6 +165,8 @@ public sealed class ChapterWindowTests : IDisposable
         var w = Open(1, fromPlayer: true);
         w.CloseButtonClick();
         Assert.True(rig.AskedFor(WindowKey.PlayVideoWindow));
+        // the player window now opens over this one: come back from it
+        if (rig.Ui.Manager.GetCurrentUiWindow()?.windowKey == WindowKey.PlayVideoWindow) rig.Ui.Manager.OpenBackWindow(null, false);
         Assert.True(rig.Click("UIRoot/ChapterWindow/TopBar/BackButton"));
         var list = Assert.IsType<ChapterListWindow>(rig.Ui.Manager.GetCurrentUiWindow());
         Assert.True(list.isOpenByPlayVideoWindowIcon);

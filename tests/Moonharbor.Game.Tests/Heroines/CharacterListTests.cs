@@ -1,3 +1,4 @@
+using Moonharbor.Game.Play;
 using Moonharbor.Game.Foundation;
 using Moonharbor.Game.Heroines;
 using Moonharbor.Game.UI;
