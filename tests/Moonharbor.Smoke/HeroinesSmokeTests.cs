@@ -24,7 +24,8 @@ public class HeroinesSmokeTests
         try
         {
             using var host = new HostProcess(env);
-            host.WaitFor("GAME current StartWindow 1", TimeSpan.FromSeconds(90));
+            NewGuest.LeaveTheFirstClip(host);
+            host.WaitFor("GAME current StartWindow 1", TimeSpan.FromSeconds(30));
             Thread.Sleep(900);
             var window = WindowId(host);
             void Tap(int canvasX, int canvasY) =>
