@@ -34,7 +34,7 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
     HostCanvas canvas = null!;
     TextureCache textures = null!;
     IVideoBackend? video;
-    int updates, draws;
+    int updates, draws, presented;
     string? pendingShot;
     bool applyingSize, exiting, exitRequested;
     int frameRate = 60;
@@ -62,6 +62,8 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
     /// <summary>The frame's draw commands, filled after the world's step and replayed under the layers.</summary>
     public DrawList DrawList => drawList;
     public FrameTimer FrameTimer => frameTimer;
+    /// <summary>Raised after each frame is on screen, with the count of frames presented so far.</summary>
+    public event Action<int>? Presented;
     public int Frame => updates;
     public string SceneName { get; private set; } = "";
     /// <summary>Where the canvas sits in the window now.</summary>
@@ -110,11 +112,12 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
         Log.Info($"[Host] scene {scene.Name}, window {options.Width}x{options.Height}");
         var content = ContentLocator.Find();
         Guarded(() => scene.Build(new SceneContext(world, options, video, content, this)), $"building scene {scene.Name}");
-        if (options.Bench)
+        if (options.Bench && scene is not IBenchScene)
         {
             var bench = new SceneObject(world, "HostBench").AddComponent<HostBench>();
             bench.Game = this;
             bench.Clip = Path.Combine(content, "Resources", "Demo", "demo-clip.mp4");
+            bench.MeasuresVideo = scene.Name == "demo";
         }
     }
 
@@ -184,7 +187,16 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
             Exit();
         }
         base.Draw(gameTime);
+    }
+
+    // the present is where the software renderer finishes the frame: the frame's time ends after it
+    protected override void EndDraw()
+    {
+        base.EndDraw();
         frameTimer.End();
+        presented++;
+        var handlers = Presented;
+        if (handlers is not null) Guarded(() => handlers(presented), "after the present");
     }
 
     static void Guarded(Action a, string what)
