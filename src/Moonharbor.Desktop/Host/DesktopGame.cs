@@ -155,6 +155,7 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
         FollowTargetFrameRate();
         clock.Set(gameTime.TotalGameTime);
         world.Step();
+        frameTimer.Mark("update");
         updates++;
         base.Update(gameTime);
     }
@@ -168,9 +169,11 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
         drawList.ScreenWidth = Letterbox.ReferenceWidth;
         drawList.ScreenHeight = Letterbox.ReferenceHeight;
         Guarded(() => HostBridges.BuildDrawList(world, drawList), "building the draw list");
+        frameTimer.Mark("draw list");
         Guarded(() => drawListRenderer.Draw(canvas, drawList), "drawing the draw list");
         foreach (var l in layers) Guarded(() => l.Draw(canvas), $"drawing {l}");
         canvas.End();
+        frameTimer.Mark("render");
         draws++;
 
         var last = (options.Frames > 0 && updates >= options.Frames) || exitRequested;
@@ -193,6 +196,7 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
     protected override void EndDraw()
     {
         base.EndDraw();
+        frameTimer.Mark("present");
         frameTimer.End();
         presented++;
         var handlers = Presented;
@@ -231,6 +235,8 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
             world?.Dispose();
             video?.Dispose();
             textures?.Dispose();
+            // preferences are written on workers: the last ones must reach the disk
+            Moonharbor.Engine.Storage.KeyValueStore.WaitForWrites(TimeSpan.FromSeconds(3));
         }
         base.Dispose(disposing);
     }

@@ -28,6 +28,21 @@ public sealed class FrameTimer
         if (start == 0) start = Stopwatch.GetTimestamp();
     }
 
+    readonly List<(string phase, double ms)> phases = new();
+    long phaseStart;
+
+    /// <summary>Ends a part of the frame (update, draw, present) for the slow-frame lines.</summary>
+    public void Mark(string phase)
+    {
+        if (start == 0) return;
+        var now = Stopwatch.GetTimestamp();
+        phases.Add((phase, Stopwatch.GetElapsedTime(phaseStart == 0 ? start : phaseStart, now).TotalMilliseconds));
+        phaseStart = now;
+    }
+
+    /// <summary>Frames over budget, with their parts, as lines (--bench prints them).</summary>
+    public List<string> SlowFrames { get; } = new();
+
     /// <summary>Ends the frame (after the present); returns its milliseconds, or -1 when none was begun.</summary>
     public double End()
     {
@@ -35,6 +50,11 @@ public sealed class FrameTimer
         var ms = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
         samples.Add(ms);
         start = 0;
+        phaseStart = 0;
+        if (ms > FrameBudgetMs && SlowFrames.Count < 200)
+            SlowFrames.Add(string.Create(CultureInfo.InvariantCulture, $"frame {samples.Count} ({BucketOf?.Invoke() ?? "-"}) {ms:0.0} ms: ")
+                + string.Join(", ", phases.Select(p => string.Create(CultureInfo.InvariantCulture, $"{p.phase} {p.ms:0.0}"))));
+        phases.Clear();
         var bucket = BucketOf?.Invoke();
         if (bucket is not null)
         {

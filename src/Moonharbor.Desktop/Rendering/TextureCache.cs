@@ -55,7 +55,8 @@ public sealed class TextureCache : IDisposable
             gpu?.Dispose();
             gpu = slot.Ring[next] = new Texture2D(device, t.Width, t.Height, false, SurfaceFormat.Color);
         }
-        gpu.SetData(Premultiplied(t.Pixels));
+        // a picture decoded on a worker comes premultiplied already
+        gpu.SetData(t.TakeUploadPixels() ?? Premultiplied(t.Pixels));
         slot.Current = next;
         slot.Uploads++;
         t.HostVersion = t.Version;

@@ -45,6 +45,7 @@ public sealed class GameBenchTour : Behaviour
                 foreach (var bucket in Game.FrameTimer.Buckets)
                     SceneContext.Report("BENCH window " + Game.FrameTimer.BucketSummary(bucket));
                 SceneContext.Report("BENCH " + Game.FrameTimer.Summary("frame time (game)"));
+                foreach (var slow in Game.FrameTimer.SlowFrames) SceneContext.Report("BENCH slow " + slow);
                 Next();
                 Game.RequestExit();
                 break;

@@ -18,6 +18,7 @@ public static class Resources
     static readonly Dictionary<string, Template> templates = new(StringComparer.Ordinal);
     static readonly Dictionary<(Type, string), object> cache = new();
     static readonly Dictionary<Type, Func<string, object?>> loaders = new();
+    static readonly Dictionary<(Type, string), Task<object?>> loading = new();
     static readonly HashSet<Assembly> scanned = new();
     static string? root;
 
@@ -110,6 +111,54 @@ public static class Resources
         if (asset is not T t) { Log.Warning($"[Resources] not found: {path} ({typeof(T).Name})"); return null; }
         lock (gate) cache[(typeof(T), path)] = t;
         return t;
+    }
+
+    /// <summary>The asset when it is loaded already (nothing is read); false when it is not.</summary>
+    public static bool TryGetLoaded<T>(string path, out T? asset) where T : class
+    {
+        lock (gate)
+        {
+            var hit = cache.TryGetValue((typeof(T), path), out var o);
+            asset = o as T;
+            return hit;
+        }
+    }
+
+    /// <summary>
+    /// Loads the asset on a worker (pictures come ready to upload) and hands it to <paramref name="done"/>
+    /// on the game thread; at once when it is loaded already. Two requests for one asset share one load.
+    /// <paramref name="wanted"/> is asked before the hand-over: false drops it (its window closed).
+    /// Missing or unreadable gives null, as <see cref="Load{T}"/> does.
+    /// </summary>
+    public static void LoadAsync<T>(string path, Action<T?> done, Func<bool>? wanted = null) where T : class
+    {
+        if (TryGetLoaded<T>(path, out var hit)) { done(hit); return; }
+        var world = World.Current ?? throw new InvalidOperationException("no world to hand the asset back to");
+        Task<object?>? task;
+        var key = (typeof(T), path);
+        lock (gate)
+        {
+            if (!loading.TryGetValue(key, out task))
+            {
+                task = Task.Run(() => LoadOnWorker<T>(path));
+                loading[key] = task;
+            }
+        }
+        Background.HandBack(world, "loading " + path, task, a =>
+        {
+            lock (gate) if (loading.TryGetValue(key, out var t) && t == task) loading.Remove(key);
+            done(a as T);
+        }, wanted);
+    }
+
+    static object? LoadOnWorker<T>(string path) where T : class
+    {
+        bool had;
+        lock (gate) had = cache.ContainsKey((typeof(T), path));
+        var asset = Load<T>(path);
+        // only what this worker made: a picture already handed out is the game thread's
+        if (!had) (asset switch { Sprite s => s.Texture, Texture t => t, SpriteAtlas a => a.Texture, _ => null })?.PrepareUpload();
+        return asset;
     }
 
     /// <summary>Reads a JSON settings asset ("path.json") into T; null when missing or malformed.</summary>

@@ -31,6 +31,9 @@ public static class MenuArt
     public const string BarFill = "BarFill";
     public const string ShadeBottom = "ShadeBottom";
 
+    /// <summary>The folder of the built-in resources these pictures are in.</summary>
+    public const string Folder = "App/";
+
     /// <summary>The sprite of that name (with the border its ".sprite.json" gives), or null when it is missing.</summary>
-    public static Sprite? Get(string name) => Resources.Load<Sprite>("App/" + name);
+    public static Sprite? Get(string name) => Resources.Load<Sprite>(Folder + name);
 }

@@ -192,7 +192,11 @@ public sealed partial class StartWindow : UIWindow
     /// <summary>Shows a background other than the last one; with one picture that one, with none the template's.</summary>
     public void SetBackground()
     {
-        spriteList ??= LoadBackgrounds();
+        if (spriteList is null)
+        {
+            LoadBackgrounds();
+            return;
+        }
         if (spriteList.Count == 0 || bg is null) return;
         logoObj?.SetActive(false);
         var candidates = Enumerable.Range(1, spriteList.Count).Where(i => i != bgIndex).ToList();
@@ -202,9 +206,11 @@ public sealed partial class StartWindow : UIWindow
             ?? spriteList.OrderBy(s => s.Name, StringComparer.Ordinal).ElementAt(bgIndex - 1);
         if (bg.Sprite is null || !fadedIn)
         {
+            // over the painted picture, which shows while the bundle's were decoded
             fadedIn = true;
             bg.Sprite = sprite;
-            bg.Color = Color.White;
+            bg.Color = Color.White.WithAlpha(0f);
+            bg.UiFade(1f, UIPicture.DefaultFadeSeconds);
             return;
         }
         var image = bg;
@@ -220,14 +226,32 @@ public sealed partial class StartWindow : UIWindow
     // the template's own picture counts as no background yet
     bool fadedIn;
 
-    static List<Sprite> LoadBackgrounds()
+    bool loadingBackgrounds;
+
+    // the bundle's pictures are decoded on a worker; the window shows its painted one meanwhile
+    void LoadBackgrounds()
     {
+        if (loadingBackgrounds) return;
         var name = CommonUtils.IsReviewServer() ? "StartWindowBG_New_Review" : "StartWindowBG_New";
         var bundle = AssetBundleManager.LoadAssetBundle(name);
-        if (bundle is null) return new List<Sprite>();
-        var sprites = bundle.LoadAllAssets<Sprite>().ToList();
-        bundle.Unload();
-        return sprites;
+        if (bundle is null)
+        {
+            spriteList = new List<Sprite>();
+            return;
+        }
+        loadingBackgrounds = true;
+        Background.Run(World, "backgrounds of " + name, () =>
+        {
+            var sprites = bundle.LoadAllAssets<Sprite>().ToList();
+            foreach (var t in sprites.Select(s => s.Texture).Distinct()) t.PrepareUpload();
+            return sprites;
+        }, sprites =>
+        {
+            bundle.Unload();
+            loadingBackgrounds = false;
+            spriteList = sprites ?? new List<Sprite>();
+            if (IsActiveAndEnabled && !IsDestroyed) SetBackground();
+        });
     }
 
     protected override void Update()

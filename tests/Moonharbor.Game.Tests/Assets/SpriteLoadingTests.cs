@@ -37,6 +37,21 @@ public class SpriteLoadingTests : IDisposable
         rig.Dispose();
     }
 
+    // the atlases are decoded on a worker: game time stands still while it works
+    void LoadAtlases(AtlasManager atlas)
+    {
+        atlas.LoadAllNeedAtlas();
+        Assert.False(atlas.IsReady);
+        Assert.Empty(atlas.allSpriteInfoDic);
+        var until = DateTime.UtcNow.AddSeconds(10);
+        while (!atlas.IsReady && DateTime.UtcNow < until)
+        {
+            Thread.Sleep(1);
+            rig.World.World.Step();
+        }
+        Assert.True(atlas.IsReady, "the atlases never arrived");
+    }
+
     Image NewImage(string name = "img", SceneObject? parent = null) =>
         (parent is null ? new SceneObject(rig.World.World, name) : new SceneObject(name, parent)).AddComponent<Image>();
 
@@ -48,7 +63,7 @@ public class SpriteLoadingTests : IDisposable
         atlas.SetSprite(image, "CharacterHead", "head_1");
         Assert.Null(image.Sprite);
 
-        atlas.LoadAllNeedAtlas();
+        LoadAtlases(atlas);
         Assert.Equal(new[] { "CharacterHead", "ChapterCover" }, atlas.allSpriteInfoDic.Keys);
         Assert.True(rig.World.Logged("duplicate sprite name c1 in atlas ChapterCover"));
         Assert.True(rig.World.Logged("图集OptionActionCover1中没有图片"));
@@ -67,7 +82,7 @@ public class SpriteLoadingTests : IDisposable
     public void Sprite_paths_use_their_first_two_pieces(string? path, string? error, string? sprite)
     {
         var atlas = AtlasManager.Instance;
-        atlas.LoadAllNeedAtlas();
+        LoadAtlases(atlas);
         var image = NewImage();
         atlas.SetSpriteByPath(image, path);
         if (error is not null) Assert.True(rig.World.Logged(error));
@@ -77,7 +92,7 @@ public class SpriteLoadingTests : IDisposable
     [Fact]
     public void LoadSprite_marks_itself_loaded_only_when_both_switches_are_on()
     {
-        AtlasManager.Instance.LoadAllNeedAtlas();
+        LoadAtlases(AtlasManager.Instance);
         var image = NewImage();
         var loader = image.SceneObject.AddComponent<LoadSprite>();
         loader.atlasName = "CharacterHead";
@@ -150,7 +165,7 @@ public class SpriteLoadingTests : IDisposable
     {
         Resources.Root = oldRoot;
         var atlas = AtlasManager.Instance;
-        atlas.LoadAllNeedAtlas();
+        LoadAtlases(atlas);
         Assert.Equal(atlas.atlasNameList, atlas.allSpriteInfoDic.Keys);
         Assert.False(rig.World.Logged("中没有图片"));
         Assert.Equal(160f, atlas.allSpriteInfoDic["CharacterHead"]["head_1"].Width);
