@@ -53,6 +53,8 @@ public static class AssetBundleManager
         Directory.CreateDirectory(_settings.LocalSavePath);
         _cache = new BundleCache(_settings.LocalSavePath);
         _localVersionInfo = new BundleVersionInfo();
+        // a write of an earlier start in this process may still be on its worker
+        _localVersionWrite.Wait(TimeSpan.FromSeconds(5));
         if (!File.Exists(LocalVersionFile)) return;
         try
         {
@@ -254,6 +256,8 @@ public static class AssetBundleManager
         {
             _localVersionInfo.bundleInfos[task.BundleName] = info.Copy();
             _localVersionDirty = true;
+            // a failed batch never completes: what arrives after the failure is recorded as it comes
+            if (_batchFailed) SaveLocalVersionFile();
         }
         CheckCompletion();
     }
