@@ -11,6 +11,8 @@ catch (ArgumentException e)
 }
 
 StderrLog.Install();
+// the game's code is compiled on a background thread while the window opens, not in its frames
+JitWarmup.Start(typeof(Moonharbor.Game.App.GameMain).Assembly, typeof(Moonharbor.Engine.Core.World).Assembly, typeof(DesktopGame).Assembly);
 // decoded pictures and music are kept between runs: decoding the full-screen art is a large part of start-up
 var decoded = Path.Combine(Moonharbor.Engine.Storage.AppPaths.Current.TemporaryCache, "decoded");
 Moonharbor.Engine.Graphics.DecodedImageCache.Folder = decoded;

@@ -1,8 +1,6 @@
 using System.Collections;
 using System.Globalization;
 using Moonharbor.Engine.Core;
-using Moonharbor.Engine.Graphics;
-using Moonharbor.Engine.Resources;
 using Moonharbor.Engine.UI;
 using Moonharbor.Game.Foundation;
 using Moonharbor.Game.Net.Player;
@@ -71,8 +69,8 @@ public sealed partial class GameStartLoadingWindow : UIWindow
         if (progressText is not null) progressText.Text = "";
         if (ieChangeBottomDesc is not null) StopRoutine(ieChangeBottomDesc);
         ieChangeBottomDesc = StartRoutine(ChangeBottomDesc());
-        // the main menu's picture is decoded while the bar fills, so the menu opens with it
-        Resources.LoadAsync<Sprite>(MenuArt.Folder + MenuArt.MenuBackground, _ => { });
+        // the main menu's pictures are decoded while the bar fills, so the menu opens with them
+        MenuArt.Prefetch();
     }
 
     public void SetProgress(float value)

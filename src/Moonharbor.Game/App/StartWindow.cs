@@ -155,21 +155,34 @@ public sealed partial class StartWindow : UIWindow
     }
 
     /// <summary>The account's avatar into the image; a missing or unreadable file keeps what the image had.</summary>
+    /// <summary>The player's avatar on the image, read and decoded on a worker; the image keeps what it shows until then.</summary>
     public static void LoadHeadIcon(Image? headIcon)
     {
         var path = SDKManager.GetHeadIconPath(ShellRoot.Current.accountName);
         GameLog.Log("FileStreamLoadHeadIcon: " + path);
-        try
-        {
-            if (path is null || headIcon is null) throw new FileNotFoundException("no avatar");
-            var texture = ImageCodec.Decode(File.ReadAllBytes(path), "head") ?? throw new InvalidDataException("not an image");
-            RoundOff(texture);
-            headIcon.Sprite = new Sprite(texture, pivot: new System.Numerics.Vector2(0.5f, 0.5f));
-        }
-        catch (Exception e) when (e is IOException or InvalidDataException or UnauthorizedAccessException)
+        if (path is null || headIcon is null || World.Current is not { } world)
         {
             GameLog.LogError("FileStreamLoadHeadIcon : LoadFailure");
+            return;
         }
+        Background.Run(world, "avatar", () =>
+        {
+            try
+            {
+                var texture = ImageCodec.Decode(File.ReadAllBytes(path), "head") ?? throw new InvalidDataException("not an image");
+                RoundOff(texture);
+                texture.PrepareUpload();
+                return new Sprite(texture, pivot: new System.Numerics.Vector2(0.5f, 0.5f));
+            }
+            catch (Exception e) when (e is IOException or InvalidDataException or UnauthorizedAccessException)
+            {
+                return null;
+            }
+        }, sprite =>
+        {
+            if (sprite is null) GameLog.LogError("FileStreamLoadHeadIcon : LoadFailure");
+            else headIcon.Sprite = sprite;
+        }, () => !headIcon.IsDestroyed);
     }
 
     /// <summary>Clears the corners outside the inscribed circle, so a square avatar sits in the round frame.</summary>
