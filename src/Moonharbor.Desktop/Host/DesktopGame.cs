@@ -20,7 +20,7 @@ namespace Moonharbor.Desktop.Host;
 /// mouse (as a finger) and keys into the engine, steps the world on the fixed 60 Hz game clock,
 /// draws, and saves a screenshot when asked.
 /// </summary>
-public sealed class DesktopGame : Microsoft.Xna.Framework.Game
+public sealed class DesktopGame : Microsoft.Xna.Framework.Game, Moonharbor.Engine.Graphics.ITextureUploader
 {
     readonly HostOptions options;
     readonly GraphicsDeviceManager graphics;
@@ -69,6 +69,12 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
     /// <summary>Where the canvas sits in the window now.</summary>
     public Letterbox Letterbox => Letterbox.Fit(GraphicsDevice.PresentationParameters.BackBufferWidth, GraphicsDevice.PresentationParameters.BackBufferHeight);
 
+    /// <summary>About a quarter of a full-screen picture: a few milliseconds of the software renderer.</summary>
+    const int UploadAheadBytesPerFrame = 2 * 1024 * 1024;
+
+    /// <summary>Puts a picture that is not drawn yet on the GPU over the next frames.</summary>
+    public void UploadAhead(Moonharbor.Engine.Graphics.Texture texture) => textures.QueueAhead(texture);
+
     /// <summary>Closes the window after the current frame.</summary>
     public void RequestExit() => exitRequested = true;
 
@@ -98,6 +104,7 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
         if (Fonts is not null) world.SetService<ITextEngine>(new FontStashTextEngine(Fonts));
         video = CreateVideoBackend();
         if (video is not null) world.SetService(video);
+        world.SetService<Moonharbor.Engine.Graphics.ITextureUploader>(this);
         world.SetService<IAudioBackend>(new MonoGameAudioBackend(clock));
 
         var scene = SceneRegistry.Create(options.Scene);
@@ -164,6 +171,7 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
     {
         if (frameTimer.Count == 0 && updates == 0) frameTimer.Begin();
         var box = Letterbox;
+        textures.UploadAhead(UploadAheadBytesPerFrame);
         GraphicsDevice.Clear(Microsoft.Xna.Framework.Color.Black);
         canvas.Begin(box);
         drawList.ScreenWidth = Letterbox.ReferenceWidth;

@@ -147,6 +147,7 @@ public static class Resources
         Background.HandBack(world, "loading " + path, task, a =>
         {
             lock (gate) if (loading.TryGetValue(key, out var t) && t == task) loading.Remove(key);
+            if (TextureOf(a) is { } picture) world.FindService<ITextureUploader>()?.UploadAhead(picture);
             done(a as T);
         }, wanted);
     }
@@ -157,9 +158,11 @@ public static class Resources
         lock (gate) had = cache.ContainsKey((typeof(T), path));
         var asset = Load<T>(path);
         // only what this worker made: a picture already handed out is the game thread's
-        if (!had) (asset switch { Sprite s => s.Texture, Texture t => t, SpriteAtlas a => a.Texture, _ => null })?.PrepareUpload();
+        if (!had) TextureOf(asset)?.PrepareUpload();
         return asset;
     }
+
+    static Texture? TextureOf(object? asset) => asset switch { Sprite s => s.Texture, Texture t => t, SpriteAtlas a => a.Texture, _ => null };
 
     /// <summary>Reads a JSON settings asset ("path.json") into T; null when missing or malformed.</summary>
     public static T? LoadJson<T>(string path) where T : class

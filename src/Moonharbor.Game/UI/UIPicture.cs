@@ -66,7 +66,12 @@ public sealed class UIPicture : Behaviour
     }
 
     // a late picture for a window that closed meanwhile is not put on it
-    protected override void OnDisable() => request++;
+    protected override void OnDisable()
+    {
+        request++;
+        waitingUpload = null;
+        waitedFrames = 0;
+    }
 
     void Request()
     {
@@ -79,7 +84,11 @@ public sealed class UIPicture : Behaviour
                 var s = custom();
                 s?.Texture.PrepareUpload();
                 return s;
-            }, s => Put(s, fade: true), Wanted);
+            }, s =>
+            {
+                if (s is not null) World.FindService<ITextureUploader>()?.UploadAhead(s.Texture);
+                Put(s, fade: true);
+            }, Wanted);
             return;
         }
         if (path.Length == 0) return;
@@ -91,9 +100,29 @@ public sealed class UIPicture : Behaviour
         Resources.LoadAsync<Sprite>(path, s => Put(s, fade: true), Wanted);
     }
 
+    Sprite? waitingUpload;
+    int waitedFrames;
+    const int MaxUploadWaitFrames = 30;
+
+    // with a host that uploads ahead, the backdrop stays until the picture is on the GPU
+    protected override void Update()
+    {
+        if (waitingUpload is not { } s) return;
+        if (s.Texture.HostVersion != s.Texture.Version && ++waitedFrames < MaxUploadWaitFrames) return;
+        waitingUpload = null;
+        Put(s, fade: true);
+    }
+
     void Put(Sprite? sprite, bool fade)
     {
         if (sprite is null || Image is not { } target) return;
+        if (fade && waitingUpload is null && waitedFrames == 0 && World.FindService<ITextureUploader>() is not null
+            && sprite.Texture.HostVersion != sprite.Texture.Version)
+        {
+            waitingUpload = sprite;
+            return;
+        }
+        waitedFrames = 0;
         shown = true;
         target.Sprite = sprite;
         Tween.KillTweensOf(target);
