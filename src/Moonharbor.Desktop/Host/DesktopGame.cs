@@ -92,6 +92,7 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game, Moonharbor.Engin
         textures = new TextureCache(GraphicsDevice);
         Fonts = FontLocator.Load(options.FontPath);
         canvas = new HostCanvas(GraphicsDevice, textures, Fonts);
+        Guarded(canvas.WarmUp, "warming the renderer");
         input = new InputPump(Window);
         world = new World(clock);
         input.MinimizedChanged += m =>

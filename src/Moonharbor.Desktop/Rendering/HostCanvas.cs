@@ -37,6 +37,25 @@ public sealed class HostCanvas
         placeholder = MakePlaceholder(device);
     }
 
+    /// <summary>
+    /// Draws once, out of sight, before the first frame: the renderer compiles its shaders on the first
+    /// draw and the font system makes its atlas on the first glyph, which would otherwise fall in a frame.
+    /// </summary>
+    public void WarmUp()
+    {
+        using var target = new RenderTarget2D(device, 8, 8);
+        device.SetRenderTarget(target);
+        device.Clear(XnaColor.Transparent);
+        Begin(Letterbox.Fit(8, 8));
+        DrawTexture(white, new RectF(0, 0, 4, 4), null, EngineColor.White);
+        SetClip(new RectF(0, 0, 2, 2));
+        DrawTexture(white, new RectF(0, 0, 4, 4), null, EngineColor.White.WithAlpha(0.5f));
+        SetClip(null);
+        DrawText("月", 0, 0, 40, EngineColor.White);
+        End();
+        device.SetRenderTarget(null);
+    }
+
     public Letterbox Box { get; private set; }
     public GameFont? Fonts { get; }
     public TextureCache Textures => textures;
