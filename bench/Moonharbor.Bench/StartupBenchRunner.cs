@@ -52,6 +52,11 @@ static partial class StartupBenchRunner
             sets[kind] = (all, times);
         }
 
+        // the machine's load moves these figures: the empty scene again, after the starts
+        var emptyAfter = Start(dll, new[] { "--scene", "empty", "--bench" }.Concat(args), Folder(scratch, "empty"), out _, out _)
+            .GetValueOrDefault("frame time (empty)");
+        Console.WriteLine(emptyAfter is null ? "empty scene after: no figures" : $"empty scene after: {Describe(emptyAfter)}");
+
         foreach (var (kind, (buckets, steps)) in sets)
         {
             Console.WriteLine($"== {kind} ({Runs} starts) ==");

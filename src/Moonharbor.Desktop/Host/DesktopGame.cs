@@ -20,7 +20,7 @@ namespace Moonharbor.Desktop.Host;
 /// mouse (as a finger) and keys into the engine, steps the world on the fixed 60 Hz game clock,
 /// draws, and saves a screenshot when asked.
 /// </summary>
-public sealed class DesktopGame : Microsoft.Xna.Framework.Game, Moonharbor.Engine.Graphics.ITextureUploader
+public sealed class DesktopGame : Microsoft.Xna.Framework.Game
 {
     readonly HostOptions options;
     readonly GraphicsDeviceManager graphics;
@@ -72,8 +72,11 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game, Moonharbor.Engin
     /// <summary>About a quarter of a full-screen picture: a few milliseconds of the software renderer.</summary>
     const int UploadAheadBytesPerFrame = 2 * 1024 * 1024;
 
-    /// <summary>Puts a picture that is not drawn yet on the GPU over the next frames.</summary>
-    public void UploadAhead(Moonharbor.Engine.Graphics.Texture texture) => textures.QueueAhead(texture);
+    /// <summary>Puts pictures that are not drawn yet on the GPU over the next frames.</summary>
+    sealed class AheadUploads(TextureCache textures) : Moonharbor.Engine.Graphics.ITextureUploader
+    {
+        public void UploadAhead(Moonharbor.Engine.Graphics.Texture texture) => textures.QueueAhead(texture);
+    }
 
     /// <summary>Closes the window after the current frame.</summary>
     public void RequestExit() => exitRequested = true;
@@ -105,7 +108,8 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game, Moonharbor.Engin
         if (Fonts is not null) world.SetService<ITextEngine>(new FontStashTextEngine(Fonts));
         video = CreateVideoBackend();
         if (video is not null) world.SetService(video);
-        world.SetService<Moonharbor.Engine.Graphics.ITextureUploader>(this);
+        // not the window itself: the world disposes its services, and the window disposes the world
+        world.SetService<Moonharbor.Engine.Graphics.ITextureUploader>(new AheadUploads(textures));
         world.SetService<IAudioBackend>(new MonoGameAudioBackend(clock));
 
         var scene = SceneRegistry.Create(options.Scene);
