@@ -17,6 +17,8 @@ JitWarmup.Start(typeof(Moonharbor.Game.App.GameMain).Assembly, typeof(Moonharbor
 var decoded = Path.Combine(Moonharbor.Engine.Storage.AppPaths.Current.TemporaryCache, "decoded");
 Moonharbor.Engine.Graphics.DecodedImageCache.Folder = decoded;
 Moonharbor.Desktop.Audio.DecodedClipCache.Folder = decoded;
+// the font is read and cut from its collection while the window opens
+Moonharbor.Desktop.Fonts.FontLocator.LoadEarly(options.FontPath);
 // before MonoGame touches OpenAL: with no sound device it must find the null driver in getenv()
 AudioEnvironment.Configure();
 // the game's own server starts while the window opens

@@ -80,11 +80,15 @@ public sealed class MonoGameAudioBackend : IAudioBackend
 
     void Decoded(AudioClip clip, List<Playback> waiting, DecodeResult? result)
     {
-        if (!deviceReady.IsCompleted && World.Current is { IsMainThread: true } world)
+        if (!deviceReady.IsCompleted)
         {
-            // never two threads opening the device: try again next frame
-            world.Post(() => Decoded(clip, waiting, result));
-            return;
+            // never two threads opening the device: try again next frame (without a frame loop, wait for it)
+            if (World.Current is { IsMainThread: true } world)
+            {
+                world.Post(() => Decoded(clip, waiting, result));
+                return;
+            }
+            deviceReady.Wait(TimeSpan.FromSeconds(5));
         }
         decoding.Remove(clip);
         if (disposed || disabled) return;

@@ -93,7 +93,7 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
     protected override void LoadContent()
     {
         textures = new TextureCache(GraphicsDevice);
-        Fonts = FontLocator.Load(options.FontPath);
+        Fonts = FontLocator.TakeEarly(options.FontPath);
         canvas = new HostCanvas(GraphicsDevice, textures, Fonts);
         Guarded(canvas.WarmUp, "warming the renderer");
         input = new InputPump(Window);
