@@ -37,19 +37,25 @@ public class SpriteLoadingTests : IDisposable
         rig.Dispose();
     }
 
-    // the atlases are decoded on a worker: game time stands still while it works
+    // the atlases are decoded on a worker
     void LoadAtlases(AtlasManager atlas)
     {
         atlas.LoadAllNeedAtlas();
         Assert.False(atlas.IsReady);
         Assert.Empty(atlas.allSpriteInfoDic);
+        WorkUntil(() => atlas.IsReady);
+    }
+
+    // real work on a worker: game time stands still while it finishes
+    void WorkUntil(Func<bool> done)
+    {
         var until = DateTime.UtcNow.AddSeconds(10);
-        while (!atlas.IsReady && DateTime.UtcNow < until)
+        while (!done() && DateTime.UtcNow < until)
         {
             Thread.Sleep(1);
             rig.World.World.Step();
         }
-        Assert.True(atlas.IsReady, "the atlases never arrived");
+        Assert.True(done(), "the work on the worker never came back");
     }
 
     Image NewImage(string name = "img", SceneObject? parent = null) =>
@@ -140,6 +146,8 @@ public class SpriteLoadingTests : IDisposable
         var missing = Mark("common/none");
 
         BundleSprites.Bind(root);
+        Assert.Null(head.GetComponent<Image>()!.Sprite);   // decoded on a worker
+        WorkUntil(() => head.GetComponent<Image>()!.Sprite is not null && hidden.GetComponent<Image>()!.Sprite is not null);
         Assert.True(rig.World.Logged("bundle sprite name without \"bundle/sprite\": nope"));
         Assert.Null(bad.GetComponent<Image>()!.Sprite);
         Assert.Equal("head_2", head.spriteName);
@@ -153,7 +161,7 @@ public class SpriteLoadingTests : IDisposable
 
         var again = Mark("CharacterHead_New/head_2");
         BundleSprites.Bind(again.SceneObject);
-        Assert.Same(headSprite, again.GetComponent<Image>()!.Sprite);
+        Assert.Same(headSprite, again.GetComponent<Image>()!.Sprite);   // bound before: at once
 
         Assert.Equal("head_1", BundleSprites.LoadSpriteByPath("CharacterHead_New/head_1/x")!.Name);
         Assert.Null(BundleSprites.LoadSpriteByPath("CharacterHead_New"));
