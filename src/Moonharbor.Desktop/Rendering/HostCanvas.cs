@@ -43,17 +43,23 @@ public sealed class HostCanvas
     /// </summary>
     public void WarmUp()
     {
-        using var target = new RenderTarget2D(device, 8, 8);
-        device.SetRenderTarget(target);
-        device.Clear(XnaColor.Transparent);
-        Begin(Letterbox.Fit(8, 8));
-        DrawTexture(white, new RectF(0, 0, 4, 4), null, EngineColor.White);
-        SetClip(new RectF(0, 0, 2, 2));
-        DrawTexture(white, new RectF(0, 0, 4, 4), null, EngineColor.White.WithAlpha(0.5f));
-        SetClip(null);
+        // into the back buffer, which the first frame clears before anything is presented
+        var w = device.PresentationParameters.BackBufferWidth;
+        var h = device.PresentationParameters.BackBufferHeight;
+        using var odd = new Texture2D(device, 3, 5);
+        odd.SetData(Enumerable.Repeat(XnaColor.White * 0.5f, 15).ToArray());
+        Begin(Letterbox.Fit(w, h));
+        DrawTexture(white, new RectF(0, 0, 40, 40), null, EngineColor.White);
+        DrawTexture(odd, new RectF(0, 0, 300, 500), null, EngineColor.White.WithAlpha(0.5f));
+        DrawTexture(odd, new RectF(0, 0, 30, 50), new Rectangle(1, 1, 2, 3), EngineColor.White, 0.3f);
+        SetClip(new RectF(0, 0, 20, 20));
+        DrawTexture(white, new RectF(0, 0, 40, 40), null, EngineColor.White.WithAlpha(0.5f));
+        DrawTexture(odd, new RectF(0, 0, 300, 500), null, EngineColor.White);
         DrawText("月", 0, 0, 40, EngineColor.White);
+        SetClip(null);
+        DrawText("月", 0, 0, 56, EngineColor.White.WithAlpha(0.5f));
         End();
-        device.SetRenderTarget(null);
+        device.Clear(XnaColor.Black);
     }
 
     public Letterbox Box { get; private set; }
