@@ -21,6 +21,8 @@ public static class Resources
     static readonly Dictionary<(Type, string), Task<object?>> loading = new();
     static readonly HashSet<Assembly> scanned = new();
     static string? root;
+    // bumped when the folder or the cache is reset: a load still running on a worker then keeps nothing
+    static int generation;
 
     static readonly JsonSerializerOptions Json = new() { IncludeFields = true };
 
@@ -37,7 +39,7 @@ public static class Resources
     public static string Root
     {
         get => root ??= FindRoot();
-        set { lock (gate) { root = value; cache.Clear(); } }
+        set { lock (gate) { root = value; cache.Clear(); loading.Clear(); generation++; } }
     }
 
     // ---- templates ----
@@ -101,7 +103,12 @@ public static class Resources
     {
         if (typeof(T) == typeof(Template)) return LoadTemplate(path) as T;
         if (!IsSafe(path)) { Log.Warning($"[Resources] bad path {path}"); return null; }
-        lock (gate) if (cache.TryGetValue((typeof(T), path), out var hit)) return (T)hit;
+        int started;
+        lock (gate)
+        {
+            if (cache.TryGetValue((typeof(T), path), out var hit)) return (T)hit;
+            started = generation;
+        }
         Func<string, object?>? loader;
         lock (gate) loaders.TryGetValue(typeof(T), out loader);
         if (loader is null) { Log.Warning($"[Resources] no loader for {typeof(T).Name} ({path})"); return null; }
@@ -109,7 +116,7 @@ public static class Resources
         try { asset = loader(System.IO.Path.Combine(Root, path)); }
         catch (Exception e) { Log.Warning($"[Resources] cannot read {path} as {typeof(T).Name}: {e.Message}"); return null; }
         if (asset is not T t) { Log.Warning($"[Resources] not found: {path} ({typeof(T).Name})"); return null; }
-        lock (gate) cache[(typeof(T), path)] = t;
+        lock (gate) if (started == generation) cache[(typeof(T), path)] = t;
         return t;
     }
 
@@ -176,7 +183,12 @@ public static class Resources
     /// <summary>Drops cached assets (tests, or after the folder changed).</summary>
     public static void ClearCache()
     {
-        lock (gate) cache.Clear();
+        lock (gate)
+        {
+            cache.Clear();
+            loading.Clear();
+            generation++;
+        }
     }
 
     /// <summary>First existing file among the path with these extensions; null when none.</summary>
