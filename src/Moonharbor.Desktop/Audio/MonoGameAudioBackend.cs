@@ -32,7 +32,7 @@ public sealed class MonoGameAudioBackend : IAudioBackend
     static void OpenDevice()
     {
         try { new SoundEffect(new byte[4], 8000, AudioChannels.Mono).Dispose(); }
-        catch (Exception e) when (e is NoAudioHardwareException or InvalidOperationException or TypeInitializationException or DllNotFoundException)
+        catch (Exception)
         {
             // the first real sound meets the same trouble on the game thread and goes silent there
         }

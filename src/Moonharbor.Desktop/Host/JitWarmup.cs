@@ -13,7 +13,12 @@ public static class JitWarmup
     /// <summary>Starts the warm-up (once); the assemblies first named are compiled first.</summary>
     public static void Start(params Assembly[] assemblies)
     {
-        var thread = new Thread(() => Run(assemblies)) { IsBackground = true, Name = "JIT warm-up", Priority = ThreadPriority.BelowNormal };
+        var thread = new Thread(() =>
+        {
+            // a warm-up that fails costs only the time it would have saved
+            try { Run(assemblies); }
+            catch (Exception e) { Engine.Core.Log.Debug("[Host] JIT warm-up stopped: " + e.Message); }
+        }) { IsBackground = true, Name = "JIT warm-up", Priority = ThreadPriority.BelowNormal };
         thread.Start();
     }
 
@@ -30,9 +35,12 @@ public static class JitWarmup
                 const BindingFlags all = BindingFlags.Instance | BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;
                 foreach (var m in type.GetMethods(all).Cast<MethodBase>().Concat(type.GetConstructors(all)))
                 {
-                    if (m.IsAbstract || m.ContainsGenericParameters || m.GetMethodBody() is null) continue;
-                    try { RuntimeHelpers.PrepareMethod(m.MethodHandle); }
-                    catch (Exception e) when (e is ArgumentException or BadImageFormatException or TypeLoadException or FileNotFoundException or InvalidOperationException or MissingMethodException) { }
+                    try
+                    {
+                        if (m.IsAbstract || m.ContainsGenericParameters || m.GetMethodBody() is null) continue;
+                        RuntimeHelpers.PrepareMethod(m.MethodHandle);
+                    }
+                    catch (Exception) { }   // a method the runtime will not compile ahead is compiled when first called
                 }
             }
         }
