@@ -11,10 +11,14 @@ catch (ArgumentException e)
 }
 
 StderrLog.Install();
+// the game's code is compiled on a background thread while the window opens, not in its frames
+JitWarmup.Start(typeof(Moonharbor.Game.App.GameMain).Assembly, typeof(Moonharbor.Engine.Core.World).Assembly, typeof(DesktopGame).Assembly);
 // decoded pictures and music are kept between runs: decoding the full-screen art is a large part of start-up
 var decoded = Path.Combine(Moonharbor.Engine.Storage.AppPaths.Current.TemporaryCache, "decoded");
 Moonharbor.Engine.Graphics.DecodedImageCache.Folder = decoded;
 Moonharbor.Desktop.Audio.DecodedClipCache.Folder = decoded;
+// the font is read and cut from its collection while the window opens
+Moonharbor.Desktop.Fonts.FontLocator.LoadEarly(options.FontPath);
 // before MonoGame touches OpenAL: with no sound device it must find the null driver in getenv()
 AudioEnvironment.Configure();
 // the game's own server starts while the window opens

@@ -21,9 +21,22 @@ public class DecodedClipCacheTests
             Assert.Equal((22050, 2), (rate, channels));
             Assert.False(DecodedClipCache.TryLoad("OggS another clip"u8.ToArray(), out _, out _, out _));
 
+            // every kind of damage reads as nothing kept, so the clip is decoded again
             var file = Assert.Single(Directory.GetFiles(dir));
-            File.WriteAllBytes(file, File.ReadAllBytes(file)[..^1]);   // not whole stereo frames
-            Assert.False(DecodedClipCache.TryLoad(ogg, out _, out _, out _));
+            var kept = File.ReadAllBytes(file);
+            var flipped = (byte[])kept.Clone();
+            flipped[^7] ^= 0x40;
+            foreach (var (what, bytes) in new (string, byte[])[]
+            {
+                ("not whole stereo frames", kept[..^1]),
+                ("cut short by whole frames: it would play short for ever", kept[..^40]),
+                ("a flipped sample", flipped),
+                ("only the header", kept[..20]),
+            })
+            {
+                File.WriteAllBytes(file, bytes);
+                Assert.False(DecodedClipCache.TryLoad(ogg, out _, out _, out _), what);
+            }
         }
         finally
         {

@@ -1,4 +1,3 @@
-using System.Buffers.Binary;
 using System.Security.Cryptography;
 using Moonharbor.Engine.Core;
 using Moonharbor.Engine.Storage;
@@ -8,18 +7,23 @@ namespace Moonharbor.Desktop.Audio;
 /// <summary>
 /// The 16-bit PCM of decoded OGG clips on disk, keyed by a hash of the OGG bytes: decoding the
 /// music at start-up costs far more than reading its samples back. Off until <see cref="Folder"/>
-/// is set; files are written off the main thread and a damaged one is decoded again.
+/// is set. Each file carries a checksum of its samples: a damaged or cut-short one is decoded again.
+/// Clips are decoded on workers, so reading and writing happen there too.
 /// </summary>
 public static class DecodedClipCache
 {
-    static ReadOnlySpan<byte> Magic => "MHPCM001"u8;
-    const int HeaderBytes = 16;
+    static ReadOnlySpan<byte> Magic => "MHPCM002"u8;
+    static readonly object gate = new();
+    static Task lastWrite = Task.CompletedTask;
 
     /// <summary>Where the samples are kept; null keeps nothing.</summary>
     public static string? Folder { get; set; }
 
     /// <summary>The pending writes (tests wait for them).</summary>
-    public static Task LastWrite { get; private set; } = Task.CompletedTask;
+    public static Task LastWrite
+    {
+        get { lock (gate) return lastWrite; }
+    }
 
     /// <summary>The kept samples of this clip, or false when there are none (or they are damaged).</summary>
     public static bool TryLoad(byte[] ogg, out byte[] pcm, out int rate, out int channels)
@@ -27,40 +31,31 @@ public static class DecodedClipCache
         pcm = Array.Empty<byte>();
         rate = channels = 0;
         if (PathFor(ogg) is not { } path) return false;
-        byte[] file;
-        try
-        {
-            if (!File.Exists(path)) return false;
-            file = File.ReadAllBytes(path);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { return false; }
-        if (file.Length <= HeaderBytes || !file.AsSpan(0, 8).SequenceEqual(Magic)) return false;
-        rate = BinaryPrimitives.ReadInt32LittleEndian(file.AsSpan(8));
-        channels = BinaryPrimitives.ReadInt32LittleEndian(file.AsSpan(12));
-        if (rate <= 0 || channels is not (1 or 2) || (file.Length - HeaderBytes) % (2 * channels) != 0) return false;
-        pcm = file.AsSpan(HeaderBytes).ToArray();
-        return true;
+        if (CheckedCacheFile.TryRead(path, Magic, static (r, c, length) => r > 0 && c is 1 or 2 && length > 0 && length % (2 * c) == 0,
+                out rate, out channels, out pcm, out var damaged))
+            return true;
+        if (damaged) Log.Warning($"[Audio] kept samples in {Path.GetFileName(path)} are damaged; decoding the clip again");
+        return false;
     }
 
-    /// <summary>Keeps the samples of this clip (the file is written on the thread pool).</summary>
+    /// <summary>Keeps the samples of this clip (written after the writes queued before it, on the thread pool).</summary>
     public static void Store(byte[] ogg, ReadOnlySpan<byte> pcm, int rate, int channels)
     {
         if (PathFor(ogg) is not { } path) return;
-        var file = new byte[HeaderBytes + pcm.Length];
-        Magic.CopyTo(file);
-        BinaryPrimitives.WriteInt32LittleEndian(file.AsSpan(8), rate);
-        BinaryPrimitives.WriteInt32LittleEndian(file.AsSpan(12), channels);
-        pcm.CopyTo(file.AsSpan(HeaderBytes));
-        var previous = LastWrite;
-        LastWrite = Task.Run(async () =>
+        var copy = pcm.ToArray();
+        lock (gate)
         {
-            await previous.ConfigureAwait(false);
-            try { AtomicFile.WriteAllBytes(path, file); }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            var previous = lastWrite;
+            lastWrite = Task.Run(async () =>
             {
-                Log.Warning($"[Audio] cannot keep decoded samples in {path}: {e.Message}");
-            }
-        });
+                await previous.ConfigureAwait(false);
+                try { CheckedCacheFile.Write(path, Magic, rate, channels, copy); }
+                catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+                {
+                    Log.Warning($"[Audio] cannot keep decoded samples in {path}: {e.Message}");
+                }
+            });
+        }
     }
 
     static string? PathFor(byte[] ogg) =>

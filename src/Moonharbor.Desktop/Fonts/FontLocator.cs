@@ -17,6 +17,24 @@ public static class FontLocator
         ("/usr/share/fonts/truetype/dejavu/DejaVuSans.ttf", null),
     };
 
+    static Task<GameFont?>? early;
+    static string? earlySetting;
+
+    /// <summary>Starts <see cref="Load"/> on a worker while the window opens (reading and cutting the face takes tens of milliseconds).</summary>
+    public static void LoadEarly(string? setting)
+    {
+        earlySetting = setting;
+        early = Task.Run(() => Load(setting));
+    }
+
+    /// <summary>The font started by <see cref="LoadEarly"/> for this setting, else loaded now.</summary>
+    public static GameFont? TakeEarly(string? setting)
+    {
+        var started = early;
+        early = null;
+        return started is not null && earlySetting == setting ? started.GetAwaiter().GetResult() : Load(setting);
+    }
+
     /// <summary>A font system with the first face that loads, or null when none does.</summary>
     public static GameFont? Load(string? setting)
     {

@@ -34,7 +34,7 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
     HostCanvas canvas = null!;
     TextureCache textures = null!;
     IVideoBackend? video;
-    int updates, draws;
+    int updates, draws, presented;
     string? pendingShot;
     bool applyingSize, exiting, exitRequested;
     int frameRate = 60;
@@ -62,10 +62,21 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
     /// <summary>The frame's draw commands, filled after the world's step and replayed under the layers.</summary>
     public DrawList DrawList => drawList;
     public FrameTimer FrameTimer => frameTimer;
+    /// <summary>Raised after each frame is on screen, with the count of frames presented so far.</summary>
+    public event Action<int>? Presented;
     public int Frame => updates;
     public string SceneName { get; private set; } = "";
     /// <summary>Where the canvas sits in the window now.</summary>
     public Letterbox Letterbox => Letterbox.Fit(GraphicsDevice.PresentationParameters.BackBufferWidth, GraphicsDevice.PresentationParameters.BackBufferHeight);
+
+    /// <summary>About a quarter of a full-screen picture: a few milliseconds of the software renderer.</summary>
+    const int UploadAheadBytesPerFrame = 2 * 1024 * 1024;
+
+    /// <summary>Puts pictures that are not drawn yet on the GPU over the next frames.</summary>
+    sealed class AheadUploads(TextureCache textures) : Moonharbor.Engine.Graphics.ITextureUploader
+    {
+        public void UploadAhead(Moonharbor.Engine.Graphics.Texture texture) => textures.QueueAhead(texture);
+    }
 
     /// <summary>Closes the window after the current frame.</summary>
     public void RequestExit() => exitRequested = true;
@@ -82,8 +93,9 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
     protected override void LoadContent()
     {
         textures = new TextureCache(GraphicsDevice);
-        Fonts = FontLocator.Load(options.FontPath);
+        Fonts = FontLocator.TakeEarly(options.FontPath);
         canvas = new HostCanvas(GraphicsDevice, textures, Fonts);
+        Guarded(canvas.WarmUp, "warming the renderer");
         input = new InputPump(Window);
         world = new World(clock);
         input.MinimizedChanged += m =>
@@ -96,6 +108,8 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
         if (Fonts is not null) world.SetService<ITextEngine>(new FontStashTextEngine(Fonts));
         video = CreateVideoBackend();
         if (video is not null) world.SetService(video);
+        // not the window itself: the world disposes its services, and the window disposes the world
+        world.SetService<Moonharbor.Engine.Graphics.ITextureUploader>(new AheadUploads(textures));
         world.SetService<IAudioBackend>(new MonoGameAudioBackend(clock));
 
         var scene = SceneRegistry.Create(options.Scene);
@@ -110,11 +124,12 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
         Log.Info($"[Host] scene {scene.Name}, window {options.Width}x{options.Height}");
         var content = ContentLocator.Find();
         Guarded(() => scene.Build(new SceneContext(world, options, video, content, this)), $"building scene {scene.Name}");
-        if (options.Bench)
+        if (options.Bench && scene is not IBenchScene)
         {
             var bench = new SceneObject(world, "HostBench").AddComponent<HostBench>();
             bench.Game = this;
             bench.Clip = Path.Combine(content, "Resources", "Demo", "demo-clip.mp4");
+            bench.MeasuresVideo = scene.Name == "demo";
         }
     }
 
@@ -152,6 +167,7 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
         FollowTargetFrameRate();
         clock.Set(gameTime.TotalGameTime);
         world.Step();
+        frameTimer.Mark("update");
         updates++;
         base.Update(gameTime);
     }
@@ -160,14 +176,17 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
     {
         if (frameTimer.Count == 0 && updates == 0) frameTimer.Begin();
         var box = Letterbox;
+        textures.UploadAhead(UploadAheadBytesPerFrame);
         GraphicsDevice.Clear(Microsoft.Xna.Framework.Color.Black);
         canvas.Begin(box);
         drawList.ScreenWidth = Letterbox.ReferenceWidth;
         drawList.ScreenHeight = Letterbox.ReferenceHeight;
         Guarded(() => HostBridges.BuildDrawList(world, drawList), "building the draw list");
+        frameTimer.Mark("draw list");
         Guarded(() => drawListRenderer.Draw(canvas, drawList), "drawing the draw list");
         foreach (var l in layers) Guarded(() => l.Draw(canvas), $"drawing {l}");
         canvas.End();
+        frameTimer.Mark("render");
         draws++;
 
         var last = (options.Frames > 0 && updates >= options.Frames) || exitRequested;
@@ -184,7 +203,17 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
             Exit();
         }
         base.Draw(gameTime);
+    }
+
+    // the present is where the software renderer finishes the frame: the frame's time ends after it
+    protected override void EndDraw()
+    {
+        base.EndDraw();
+        frameTimer.Mark("present");
         frameTimer.End();
+        presented++;
+        var handlers = Presented;
+        if (handlers is not null) Guarded(() => handlers(presented), "after the present");
     }
 
     static void Guarded(Action a, string what)
@@ -219,6 +248,8 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
             world?.Dispose();
             video?.Dispose();
             textures?.Dispose();
+            // preferences are written on workers: the last ones must reach the disk
+            Moonharbor.Engine.Storage.KeyValueStore.WaitForWrites(TimeSpan.FromSeconds(3));
         }
         base.Dispose(disposing);
     }

@@ -17,6 +17,8 @@ public sealed class HostBench : Behaviour
 
     public DesktopGame Game { get; set; } = null!;
     public string Clip { get; set; } = "";
+    /// <summary>Also the video start-up figures (the demo scene); other scenes give their frame times only.</summary>
+    public bool MeasuresVideo { get; set; } = true;
     int frame;
 
     protected override void Update()
@@ -26,7 +28,8 @@ public sealed class HostBench : Behaviour
         if (frame < WarmUpFrames + MeasuredFrames) return;
         Enabled = false;
         SceneContext.Report("BENCH " + Game.FrameTimer.Summary($"frame time ({Game.SceneName})"));
-        if (World.FindService<IVideoBackend>() is { } video && File.Exists(Clip)) MeasureVideo(video);
+        if (!MeasuresVideo) { }
+        else if (World.FindService<IVideoBackend>() is { } video && File.Exists(Clip)) MeasureVideo(video);
         else SceneContext.Report("BENCH video: skipped (no backend or no clip)");
         Game.RequestExit();
     }

@@ -37,6 +37,31 @@ public sealed class HostCanvas
         placeholder = MakePlaceholder(device);
     }
 
+    /// <summary>
+    /// Draws once, out of sight, before the first frame: the renderer compiles its shaders on the first
+    /// draw and the font system makes its atlas on the first glyph, which would otherwise fall in a frame.
+    /// </summary>
+    public void WarmUp()
+    {
+        // into the back buffer, which the first frame clears before anything is presented
+        var w = device.PresentationParameters.BackBufferWidth;
+        var h = device.PresentationParameters.BackBufferHeight;
+        using var odd = new Texture2D(device, 3, 5);
+        odd.SetData(Enumerable.Repeat(XnaColor.White * 0.5f, 15).ToArray());
+        Begin(Letterbox.Fit(w, h));
+        DrawTexture(white, new RectF(0, 0, 40, 40), null, EngineColor.White);
+        DrawTexture(odd, new RectF(0, 0, 300, 500), null, EngineColor.White.WithAlpha(0.5f));
+        DrawTexture(odd, new RectF(0, 0, 30, 50), new Rectangle(1, 1, 2, 3), EngineColor.White, 0.3f);
+        SetClip(new RectF(0, 0, 20, 20));
+        DrawTexture(white, new RectF(0, 0, 40, 40), null, EngineColor.White.WithAlpha(0.5f));
+        DrawTexture(odd, new RectF(0, 0, 300, 500), null, EngineColor.White);
+        DrawText("月", 0, 0, 40, EngineColor.White);
+        SetClip(null);
+        DrawText("月", 0, 0, 56, EngineColor.White.WithAlpha(0.5f));
+        End();
+        device.Clear(XnaColor.Black);
+    }
+
     public Letterbox Box { get; private set; }
     public GameFont? Fonts { get; }
     public TextureCache Textures => textures;

@@ -1,4 +1,5 @@
 using Microsoft.Xna.Framework.Graphics;
+using Moonharbor.Engine.Graphics;
 using EngineTexture = Moonharbor.Engine.Graphics.Texture;
 
 namespace Moonharbor.Desktop.Rendering;
@@ -26,6 +27,9 @@ public sealed class TextureCache : IDisposable
         public readonly Texture2D?[] Ring = new Texture2D?[2];
         public int Current;
         public int Uploads;
+        // an upload ahead of the first draw, done a slice of rows per frame
+        public byte[]? AheadData;
+        public int AheadVersion = -1, AheadRows;
         public Texture2D? Shown => Ring[Current];
 
         public void Dispose()
@@ -35,18 +39,83 @@ public sealed class TextureCache : IDisposable
         }
     }
 
+    readonly Queue<WeakReference<EngineTexture>> ahead = new();
+
+    /// <summary>Queues a picture that is not drawn yet for <see cref="UploadAhead(int)"/>.</summary>
+    public void QueueAhead(EngineTexture t)
+    {
+        if (t.HostVersion != t.Version) ahead.Enqueue(new WeakReference<EngineTexture>(t));
+    }
+
+    /// <summary>Uploads about this many bytes of the queued pictures (whole rows, at least one), oldest first.</summary>
+    public void UploadAhead(int budgetBytes)
+    {
+        while (budgetBytes > 0 && ahead.TryPeek(out var weak))
+        {
+            if (!weak.TryGetTarget(out var t) || t.HostVersion == t.Version || SlotOf(t).Uploads > 0)
+            {
+                ahead.Dequeue();   // gone, or drawn meanwhile
+                continue;
+            }
+            var slot = SlotOf(t);
+            if (slot.AheadVersion != t.Version)
+            {
+                slot.AheadData = t.TakeUploadPixels() ?? ImageOps.PremultipliedOrSame(t.Pixels);
+                slot.AheadVersion = t.Version;
+                slot.AheadRows = 0;
+            }
+            var rowBytes = t.Width * 4;
+            var rows = Math.Clamp(budgetBytes / rowBytes, 1, t.Height - slot.AheadRows);
+            UploadRows(t, slot, rows);
+            budgetBytes -= rows * rowBytes;
+            if (t.HostVersion == t.Version) ahead.Dequeue();
+        }
+    }
+
+    Slot SlotOf(EngineTexture t)
+    {
+        if (t.HostHandle is Slot slot) return slot;
+        slot = new Slot();
+        t.HostHandle = slot;
+        t.HostVersion = -1;
+        // GPU copies of textures the game drops are freed by MonoGame when collected
+        owned.RemoveAll(w => !w.TryGetTarget(out _));
+        owned.Add(new WeakReference<EngineTexture>(t));
+        return slot;
+    }
+
+    void UploadRows(EngineTexture t, Slot slot, int rows)
+    {
+        var gpu = slot.Ring[0];
+        if (gpu is null || gpu.IsDisposed || gpu.Width != t.Width || gpu.Height != t.Height)
+        {
+            gpu?.Dispose();
+            gpu = slot.Ring[0] = new Texture2D(device, t.Width, t.Height, false, SurfaceFormat.Color);
+        }
+        var rowBytes = t.Width * 4;
+        gpu.SetData(0, new Microsoft.Xna.Framework.Rectangle(0, slot.AheadRows, t.Width, rows), slot.AheadData!, slot.AheadRows * rowBytes, rows * rowBytes);
+        slot.AheadRows += rows;
+        if (slot.AheadRows < t.Height) return;
+        slot.AheadData = null;
+        slot.AheadVersion = -1;
+        slot.Current = 0;
+        slot.Uploads = 1;
+        t.HostVersion = t.Version;
+        Uploads++;
+    }
+
     public Texture2D Get(EngineTexture t)
     {
-        if (t.HostHandle is not Slot slot)
-        {
-            slot = new Slot();
-            t.HostHandle = slot;
-            t.HostVersion = -1;
-            // GPU copies of textures the game drops are freed by MonoGame when collected
-            owned.RemoveAll(w => !w.TryGetTarget(out _));
-            owned.Add(new WeakReference<EngineTexture>(t));
-        }
+        var slot = SlotOf(t);
         if (t.HostVersion == t.Version && slot.Shown is { IsDisposed: false } shown) return shown;
+        // drawn before its upload ahead finished: the rest now
+        if (slot.Uploads == 0 && slot.AheadVersion == t.Version && slot.AheadData is not null)
+        {
+            UploadRows(t, slot, t.Height - slot.AheadRows);
+            return slot.Shown!;
+        }
+        slot.AheadData = null;
+        slot.AheadVersion = -1;
 
         int next = slot.Uploads == 0 ? 0 : 1 - slot.Current;
         var gpu = slot.Ring[next];
@@ -55,7 +124,8 @@ public sealed class TextureCache : IDisposable
             gpu?.Dispose();
             gpu = slot.Ring[next] = new Texture2D(device, t.Width, t.Height, false, SurfaceFormat.Color);
         }
-        gpu.SetData(Premultiplied(t.Pixels));
+        // a picture decoded on a worker comes premultiplied already
+        gpu.SetData(t.TakeUploadPixels() ?? Premultiplied(t.Pixels));
         slot.Current = next;
         slot.Uploads++;
         t.HostVersion = t.Version;

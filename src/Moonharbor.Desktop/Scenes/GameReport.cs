@@ -25,8 +25,26 @@ public sealed class GameReport : Behaviour
     WindowKey? current;
     readonly Dictionary<string, int> shown = new();
 
+    /// <summary>The window whose presents tell when a screen was first drawn; null in tests.</summary>
+    public Host.DesktopGame? Game { get; set; }
+    readonly HashSet<string> drawn = new(StringComparer.Ordinal);
+
+    /// <summary>The window on screen now, for the per-window frame figures.</summary>
+    public static string? CurrentWindowName() =>
+        UIManager.HasInstance ? UIManager.Instance.GetCurrentUiWindow()?.windowKey.ToString() ?? "none" : null;
+
+    // after the present: the window current now was in the frame that is on screen
+    void OnPresented(int frame)
+    {
+        if (CurrentWindowName() is not { } name || name == "none" || !drawn.Add(name)) return;
+        var at = SinceProcessStart();
+        SceneContext.Report("GAME drawn " + name + " after " + at + " ms");
+        if (name == nameof(WindowKey.StartWindow)) SceneContext.Report("GAME menu after " + at + " ms");
+    }
+
     protected override void Start()
     {
+        if (Game is not null) Game.Presented += OnPresented;
         autoLogin = Environment.GetEnvironmentVariable(AutoLoginVariable) == "guest";
         if (float.TryParse(Environment.GetEnvironmentVariable(AutoLoginDelayVariable), NumberStyles.Float, CultureInfo.InvariantCulture, out var d))
             autoLoginDelay = Math.Max(0f, d);
@@ -39,12 +57,7 @@ public sealed class GameReport : Behaviour
         if (!subscribed && UIManager.HasInstance)
         {
             subscribed = true;
-            UIManager.Instance.onUIWindowOpend += key =>
-            {
-                SceneContext.Report("GAME window " + key);
-                if (key == WindowKey.StartWindow)
-                    SceneContext.Report("GAME menu after " + SinceProcessStart() + " ms");
-            };
+            UIManager.Instance.onUIWindowOpend += key => SceneContext.Report("GAME window " + key);
             UIManager.Instance.onUIEnforceWindowOpend += key => SceneContext.Report("GAME modal " + key);
         }
         if (UIManager.HasInstance && UIManager.Instance.GetCurrentUiWindow()?.windowKey is var key && key != current)
@@ -86,6 +99,7 @@ public sealed class GameReport : Behaviour
 
     protected override void OnDestroy()
     {
+        if (Game is not null) Game.Presented -= OnPresented;
         World.Bus.RemoveListener(MessageTypes.VERSIONFILE_READY, OnVersionReady);
         World.Bus.RemoveListener(MessageTypes.LOGIN_ACK, OnLoginAck);
     }

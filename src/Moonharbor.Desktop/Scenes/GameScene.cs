@@ -9,7 +9,7 @@ namespace Moonharbor.Desktop.Scenes;
 /// The game itself: the root object and its start-up, against the host named by --server or,
 /// without one, a local server started in this process on a free loopback port with the sample story.
 /// </summary>
-public sealed class GameScene : IDesktopScene
+public sealed class GameScene : IDesktopScene, IBenchScene
 {
     public string Name => "game";
 
@@ -41,7 +41,9 @@ public sealed class GameScene : IDesktopScene
         SceneContext.Report("GAME host " + host + " after " + GameReport.SinceProcessStart() + " ms");
 
         new SceneObject(world, "BackKey") { DontDestroy = true }.AddComponent<BackKey>();
-        new SceneObject(world, "GameReport") { DontDestroy = true }.AddComponent<GameReport>();
+        new SceneObject(world, "GameReport") { DontDestroy = true }.AddComponent<GameReport>().Game = context.Game;
+        context.Game.FrameTimer.BucketOf = GameReport.CurrentWindowName;
+        if (context.Options.Bench) new SceneObject(world, "GameBenchTour") { DontDestroy = true }.AddComponent<GameBenchTour>().Game = context.Game;
         Moonharbor.Game.Play.PlayScene.Build(world);
         new SceneObject(world, "ActionFactory") { DontDestroy = true }.AddComponent<Moonharbor.Game.Actions.ActionFactoryBinder>();
         _ = GameMain.Instance;

@@ -100,10 +100,14 @@ public sealed class AssetBundle
             Log.Error($"[Bundle] {Name} is unloaded; cannot load {name}");
             return null;
         }
-        if (taken.TryGetValue((name, type), out var cached)) return cached;
-        var made = Make(name, type);
-        if (made is not null) taken[(name, type)] = made;
-        return made;
+        // a worker may decode this bundle's pictures while the game thread takes other assets from it
+        lock (taken)
+        {
+            if (taken.TryGetValue((name, type), out var cached)) return cached;
+            var made = Make(name, type);
+            if (made is not null) taken[(name, type)] = made;
+            return made;
+        }
     }
 
     /// <summary>Every asset that loads as T, in listed order.</summary>
@@ -121,7 +125,7 @@ public sealed class AssetBundle
         if (!IsLoaded) return;
         ReferenceCount--;
         if (ReferenceCount > 0) return;
-        taken.Clear();
+        lock (taken) taken.Clear();
         if (key is not null) lock (gate) if (open.TryGetValue(key, out var b) && b == this) open.Remove(key);
     }
 
@@ -130,7 +134,11 @@ public sealed class AssetBundle
     {
         List<AssetBundle> all;
         lock (gate) { all = open.Values.ToList(); open.Clear(); }
-        foreach (var b in all) { b.ReferenceCount = 0; b.taken.Clear(); }
+        foreach (var b in all)
+        {
+            b.ReferenceCount = 0;
+            lock (b.taken) b.taken.Clear();
+        }
     }
 
     object? Make(string name, Type type)

@@ -1,4 +1,3 @@
-using System.Buffers.Binary;
 using System.Security.Cryptography;
 using Moonharbor.Engine.Core;
 using Moonharbor.Engine.Storage;
@@ -8,59 +7,87 @@ namespace Moonharbor.Engine.Graphics;
 /// <summary>
 /// Decoded pixels of the larger pictures on disk, keyed by a hash of the encoded bytes: decoding a
 /// full-screen PNG costs far more at start-up than reading its pixels back. Off until a host sets
-/// <see cref="Folder"/>; files are written off the main thread and a damaged one is decoded again.
+/// <see cref="Folder"/>. Each file carries a checksum of its pixels: a damaged one is decoded again.
+/// Pictures are decoded on workers, so the hashing, reading and writing happen there too.
 /// </summary>
 public static class DecodedImageCache
 {
     /// <summary>Encoded pictures smaller than this decode quickly enough; they are not kept.</summary>
     public const int MinEncodedBytes = 16 * 1024;
 
-    static ReadOnlySpan<byte> Magic => "MHPIX001"u8;
-    const int HeaderBytes = 16;
+    static ReadOnlySpan<byte> Magic => "MHPIX002"u8;
+    static readonly object gate = new();
+    static Task lastWrite = Task.CompletedTask;
 
     /// <summary>Where the pixels are kept; null keeps nothing.</summary>
     public static string? Folder { get; set; }
 
     /// <summary>The pending writes (tests wait for them).</summary>
-    internal static Task LastWrite { get; private set; } = Task.CompletedTask;
-
-    /// <summary>The cached texture for these encoded bytes, or null when there is none (or it is damaged).</summary>
-    public static Texture? TryLoad(byte[] encoded, string name)
+    internal static Task LastWrite
     {
-        if (PathFor(encoded) is not { } path) return null;
-        byte[] file;
-        try
-        {
-            if (!File.Exists(path)) return null;
-            file = File.ReadAllBytes(path);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { return null; }
-        if (file.Length < HeaderBytes || !file.AsSpan(0, 8).SequenceEqual(Magic)) return null;
-        int w = BinaryPrimitives.ReadInt32LittleEndian(file.AsSpan(8)), h = BinaryPrimitives.ReadInt32LittleEndian(file.AsSpan(12));
-        if (w <= 0 || h <= 0 || (long)w * h * 4 != file.Length - HeaderBytes) return null;
-        return new Texture(w, h, file.AsSpan(HeaderBytes).ToArray(), name);
+        get { lock (gate) return lastWrite; }
     }
 
-    /// <summary>Keeps the decoded pixels of these encoded bytes (the file is written on the thread pool).</summary>
-    public static void Store(byte[] encoded, Texture decoded)
+    /// <summary>The cached texture for these encoded bytes, or null when there is none (or it is damaged).</summary>
+    public static Texture? TryLoad(byte[] encoded, string name) => TryLoad(PathFor(encoded), name);
+
+    static Texture? TryLoad(string? path, string name)
     {
-        if (PathFor(encoded) is not { } path) return;
-        // copied now: the texture's pixels may be changed by the game before the write runs
-        var file = new byte[HeaderBytes + decoded.Pixels.Length];
-        Magic.CopyTo(file);
-        BinaryPrimitives.WriteInt32LittleEndian(file.AsSpan(8), decoded.Width);
-        BinaryPrimitives.WriteInt32LittleEndian(file.AsSpan(12), decoded.Height);
-        decoded.Pixels.CopyTo(file.AsSpan(HeaderBytes));
-        var previous = LastWrite;
-        LastWrite = Task.Run(async () =>
+        if (path is null) return null;
+        if (!CheckedCacheFile.TryRead(path, Magic, static (w, h, length) => w > 0 && h > 0 && (long)w * h * 4 == length,
+                out var width, out var height, out var pixels, out var damaged))
         {
-            await previous.ConfigureAwait(false);
-            try { AtomicFile.WriteAllBytes(path, file); }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            if (damaged) Log.Warning($"[Image] kept pixels of {name} are damaged; decoding the picture again");
+            return null;
+        }
+        return new Texture(width, height, pixels, name);
+    }
+
+    /// <summary>
+    /// Keeps the decoded pixels of these encoded bytes. From a worker the file is written there and
+    /// then; from the game thread the pixels are copied and written on the thread pool.
+    /// </summary>
+    public static void Store(byte[] encoded, Texture decoded) => Store(PathFor(encoded), decoded);
+
+    static void Store(string? path, Texture decoded)
+    {
+        if (path is null) return;
+        if (!MainThread.IsMainThread)
+        {
+            Write(path, decoded.Width, decoded.Height, decoded.Pixels);
+            return;
+        }
+        // copied now: the texture's pixels may be changed by the game before the write runs
+        var copy = (byte[])decoded.Pixels.Clone();
+        int w = decoded.Width, h = decoded.Height;
+        lock (gate)
+        {
+            var previous = lastWrite;
+            lastWrite = Task.Run(async () =>
             {
-                Log.Warning($"[Image] cannot keep decoded pixels in {path}: {e.Message}");
-            }
-        });
+                await previous.ConfigureAwait(false);
+                Write(path, w, h, copy);
+            });
+        }
+    }
+
+    /// <summary>Decodes through the cache: kept pixels when they are whole, else <paramref name="decode"/>, kept for next time.</summary>
+    internal static Texture? Through(byte[] encoded, string name, Func<Texture?> decode)
+    {
+        var path = PathFor(encoded);
+        if (TryLoad(path, name) is { } kept) return kept;
+        var t = decode();
+        if (t is not null) Store(path, t);
+        return t;
+    }
+
+    static void Write(string path, int w, int h, byte[] pixels)
+    {
+        try { CheckedCacheFile.Write(path, Magic, w, h, pixels); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning($"[Image] cannot keep decoded pixels in {path}: {e.Message}");
+        }
     }
 
     static string? PathFor(byte[] encoded)

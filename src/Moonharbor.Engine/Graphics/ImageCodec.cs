@@ -14,14 +14,16 @@ public static class ImageCodec
     /// <summary>Decodes PNG, JPEG (and the other formats stb reads); null when the bytes are not an image.</summary>
     public static Texture? Decode(byte[] data, string name = "")
     {
-        if (DecodedImageCache.TryLoad(data, name) is { } kept) return kept;
+        return DecodedImageCache.Through(data, name, () => DecodeOnly(data, name));
+    }
+
+    static Texture? DecodeOnly(byte[] data, string name)
+    {
         try
         {
             var img = ImageResult.FromMemory(data, StbImageSharp.ColorComponents.RedGreenBlueAlpha);
             if (img.Width <= 0 || img.Height <= 0) return null;
-            var t = new Texture(img.Width, img.Height, img.Data, name);
-            DecodedImageCache.Store(data, t);
-            return t;
+            return new Texture(img.Width, img.Height, img.Data, name);
         }
         catch (Exception e) when (e is InvalidOperationException or ArgumentException or IndexOutOfRangeException or NullReferenceException or OverflowException)
         {

@@ -127,4 +127,25 @@ public static class ImageOps
             outC[k] = top + (bottom - top) * fy;
         }
     }
+
+    /// <summary>
+    /// Straight-alpha RGBA as premultiplied RGBA: the same array when every pixel is opaque (nothing
+    /// to change), else a new one.
+    /// </summary>
+    public static byte[] PremultipliedOrSame(byte[] src)
+    {
+        int i = 3;
+        while (i < src.Length && src[i] == 255) i += 4;
+        if (i >= src.Length) return src;
+        var dst = (byte[])src.Clone();
+        for (i -= 3; i < dst.Length; i += 4)
+        {
+            int a = dst[i + 3];
+            if (a == 255) continue;
+            dst[i] = (byte)((dst[i] * a + 127) / 255);
+            dst[i + 1] = (byte)((dst[i + 1] * a + 127) / 255);
+            dst[i + 2] = (byte)((dst[i + 2] * a + 127) / 255);
+        }
+        return dst;
+    }
 }

@@ -32,6 +32,33 @@ public sealed class Texture
     public object? HostHandle { get; set; }
     public int HostVersion { get; set; } = -1;
 
+    byte[]? uploadPixels;
+    int uploadVersion = -1;
+
+    /// <summary>
+    /// Makes the premultiplied copy the GPU takes (SpriteBatch blends premultiplied), once and on the
+    /// caller's thread: a decoding worker calls it so the game thread only uploads. An opaque picture
+    /// needs no copy. Safe to call before the texture is handed to the game thread, not after.
+    /// </summary>
+    public void PrepareUpload()
+    {
+        if (HostVersion == Version) return;   // on the GPU already
+        uploadPixels = ImageOps.PremultipliedOrSame(pixels);
+        uploadVersion = Version;
+    }
+
+    /// <summary>
+    /// The pixels to upload for the current version: the prepared ones when they are still current
+    /// (given once, then forgotten, so the copy does not outlive the upload), else null.
+    /// </summary>
+    public byte[]? TakeUploadPixels()
+    {
+        var p = uploadVersion == Version ? uploadPixels : null;
+        uploadPixels = null;
+        uploadVersion = -1;
+        return p;
+    }
+
     /// <summary>Tells renderers that <see cref="Pixels"/> was changed in place.</summary>
     public void MarkChanged() => Version++;
 

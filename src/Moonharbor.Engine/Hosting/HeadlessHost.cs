@@ -117,6 +117,8 @@ public sealed class HeadlessHost : IDisposable
         PlatformServices.Reset();
         if (ReferenceEquals(AppPaths.Current, Paths) && previousPaths is not null) AppPaths.Current = previousPaths;
         KeyValueStore.ResetCurrent();
+        // a preference write still on a worker would bring the folder back
+        KeyValueStore.WaitForWrites(TimeSpan.FromSeconds(5));
         try { Directory.Delete(Root, recursive: true); }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
     }

@@ -18,8 +18,11 @@ public static class Resources
     static readonly Dictionary<string, Template> templates = new(StringComparer.Ordinal);
     static readonly Dictionary<(Type, string), object> cache = new();
     static readonly Dictionary<Type, Func<string, object?>> loaders = new();
+    static readonly Dictionary<(Type, string), Task<object?>> loading = new();
     static readonly HashSet<Assembly> scanned = new();
     static string? root;
+    // bumped when the folder or the cache is reset: a load still running on a worker then keeps nothing
+    static int generation;
 
     static readonly JsonSerializerOptions Json = new() { IncludeFields = true };
 
@@ -36,7 +39,7 @@ public static class Resources
     public static string Root
     {
         get => root ??= FindRoot();
-        set { lock (gate) { root = value; cache.Clear(); } }
+        set { lock (gate) { root = value; cache.Clear(); loading.Clear(); generation++; } }
     }
 
     // ---- templates ----
@@ -100,7 +103,12 @@ public static class Resources
     {
         if (typeof(T) == typeof(Template)) return LoadTemplate(path) as T;
         if (!IsSafe(path)) { Log.Warning($"[Resources] bad path {path}"); return null; }
-        lock (gate) if (cache.TryGetValue((typeof(T), path), out var hit)) return (T)hit;
+        int started;
+        lock (gate)
+        {
+            if (cache.TryGetValue((typeof(T), path), out var hit)) return (T)hit;
+            started = generation;
+        }
         Func<string, object?>? loader;
         lock (gate) loaders.TryGetValue(typeof(T), out loader);
         if (loader is null) { Log.Warning($"[Resources] no loader for {typeof(T).Name} ({path})"); return null; }
@@ -108,9 +116,60 @@ public static class Resources
         try { asset = loader(System.IO.Path.Combine(Root, path)); }
         catch (Exception e) { Log.Warning($"[Resources] cannot read {path} as {typeof(T).Name}: {e.Message}"); return null; }
         if (asset is not T t) { Log.Warning($"[Resources] not found: {path} ({typeof(T).Name})"); return null; }
-        lock (gate) cache[(typeof(T), path)] = t;
+        lock (gate) if (started == generation) cache[(typeof(T), path)] = t;
         return t;
     }
+
+    /// <summary>The asset when it is loaded already (nothing is read); false when it is not.</summary>
+    public static bool TryGetLoaded<T>(string path, out T? asset) where T : class
+    {
+        lock (gate)
+        {
+            var hit = cache.TryGetValue((typeof(T), path), out var o);
+            asset = o as T;
+            return hit;
+        }
+    }
+
+    /// <summary>
+    /// Loads the asset on a worker (pictures come ready to upload) and hands it to <paramref name="done"/>
+    /// on the game thread; at once when it is loaded already. Two requests for one asset share one load.
+    /// <paramref name="wanted"/> is asked before the hand-over: false drops it (its window closed).
+    /// Missing or unreadable gives null, as <see cref="Load{T}"/> does.
+    /// </summary>
+    public static void LoadAsync<T>(string path, Action<T?> done, Func<bool>? wanted = null) where T : class
+    {
+        if (TryGetLoaded<T>(path, out var hit)) { done(hit); return; }
+        var world = World.Current ?? throw new InvalidOperationException("no world to hand the asset back to");
+        Task<object?>? task;
+        var key = (typeof(T), path);
+        lock (gate)
+        {
+            if (!loading.TryGetValue(key, out task))
+            {
+                task = Task.Run(() => LoadOnWorker<T>(path));
+                loading[key] = task;
+            }
+        }
+        Background.HandBack(world, "loading " + path, task, a =>
+        {
+            lock (gate) if (loading.TryGetValue(key, out var t) && t == task) loading.Remove(key);
+            if (TextureOf(a) is { } picture) world.FindService<ITextureUploader>()?.UploadAhead(picture);
+            done(a as T);
+        }, wanted);
+    }
+
+    static object? LoadOnWorker<T>(string path) where T : class
+    {
+        bool had;
+        lock (gate) had = cache.ContainsKey((typeof(T), path));
+        var asset = Load<T>(path);
+        // only what this worker made: a picture already handed out is the game thread's
+        if (!had) TextureOf(asset)?.PrepareUpload();
+        return asset;
+    }
+
+    static Texture? TextureOf(object? asset) => asset switch { Sprite s => s.Texture, Texture t => t, SpriteAtlas a => a.Texture, _ => null };
 
     /// <summary>Reads a JSON settings asset ("path.json") into T; null when missing or malformed.</summary>
     public static T? LoadJson<T>(string path) where T : class
@@ -124,7 +183,12 @@ public static class Resources
     /// <summary>Drops cached assets (tests, or after the folder changed).</summary>
     public static void ClearCache()
     {
-        lock (gate) cache.Clear();
+        lock (gate)
+        {
+            cache.Clear();
+            loading.Clear();
+            generation++;
+        }
     }
 
     /// <summary>First existing file among the path with these extensions; null when none.</summary>

@@ -101,9 +101,40 @@ public sealed class KeyValueStore
             };
         }
         var text = root.ToJsonString(new JsonSerializerOptions { WriteIndented = true });
-        AtomicFile.WriteAllText(FilePath, text, fileOnDiskIsGood ? BackupPath : null);
+        var path = FilePath;
+        var backup = fileOnDiskIsGood ? BackupPath : null;
         fileOnDiskIsGood = true;
         IsDirty = false;
+        // the flushed write takes a frame or more: the game thread hands it to a worker, in order
+        if (!Core.MainThread.IsMainThread)
+        {
+            AtomicFile.WriteAllText(path, text, backup);
+            return;
+        }
+        lock (writeGate)
+        {
+            var previous = pendingWrites;
+            pendingWrites = Task.Run(async () =>
+            {
+                await previous.ConfigureAwait(false);
+                try { AtomicFile.WriteAllText(path, text, backup); }
+                catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+                {
+                    Core.Log.Error($"[Prefs] cannot write {path}: {e.Message}");
+                }
+            });
+        }
+    }
+
+    static readonly object writeGate = new();
+    static Task pendingWrites = Task.CompletedTask;
+
+    /// <summary>Waits (up to the time given) for the writes handed to workers; the host calls it before it exits.</summary>
+    public static bool WaitForWrites(TimeSpan timeout)
+    {
+        Task t;
+        lock (writeGate) t = pendingWrites;
+        return t.Wait(timeout);
     }
 
     /// <summary>Saves only when something changed since the last save.</summary>
@@ -122,6 +153,8 @@ public sealed class KeyValueStore
     void Load()
     {
         values.Clear();
+        // a store read again must see what an earlier one handed to a worker
+        WaitForWrites(TimeSpan.FromSeconds(5));
         if (!File.Exists(FilePath))
         {
             if (File.Exists(BackupPath) && TryRead(BackupPath))

@@ -69,6 +69,8 @@ public sealed partial class GameStartLoadingWindow : UIWindow
         if (progressText is not null) progressText.Text = "";
         if (ieChangeBottomDesc is not null) StopRoutine(ieChangeBottomDesc);
         ieChangeBottomDesc = StartRoutine(ChangeBottomDesc());
+        // the main menu's pictures are decoded while the bar fills, so the menu opens with them
+        MenuArt.Prefetch();
     }
 
     public void SetProgress(float value)

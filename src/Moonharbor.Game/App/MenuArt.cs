@@ -31,6 +31,19 @@ public static class MenuArt
     public const string BarFill = "BarFill";
     public const string ShadeBottom = "ShadeBottom";
 
+    /// <summary>The folder of the built-in resources these pictures are in.</summary>
+    public const string Folder = "App/";
+
     /// <summary>The sprite of that name (with the border its ".sprite.json" gives), or null when it is missing.</summary>
-    public static Sprite? Get(string name) => Resources.Load<Sprite>("App/" + name);
+    public static Sprite? Get(string name) => Resources.Load<Sprite>(Folder + name);
+
+    /// <summary>Every picture of the shell's screens, by name.</summary>
+    public static IEnumerable<string> All => typeof(MenuArt).GetFields(System.Reflection.BindingFlags.Public | System.Reflection.BindingFlags.Static)
+        .Where(f => f.IsLiteral && f.Name != nameof(Folder)).Select(f => (string)f.GetRawConstantValue()!);
+
+    /// <summary>Decodes every picture of the shell's screens on workers, so the screens that open next find them ready.</summary>
+    public static void Prefetch()
+    {
+        foreach (var name in All) Resources.LoadAsync<Sprite>(Folder + name, _ => { });
+    }
 }

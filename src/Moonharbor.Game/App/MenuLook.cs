@@ -29,13 +29,23 @@ public static class MenuLook
         return root;
     }
 
-    /// <summary>The window's picture, covering the screen; ink when the picture is missing.</summary>
+    /// <summary>
+    /// The window's picture, covering the screen: decoded off the game thread, ink until it is ready
+    /// (or when it is missing), then faded in.
+    /// </summary>
     public static Image Background(SceneObject parent, string art, string name = "BG")
+    {
+        var image = Backdrop(parent, name);
+        UIPicture.Attach(image, MenuArt.Folder + art, UiPalette.Ink);
+        return image;
+    }
+
+    /// <summary>A full-screen image in ink, for a picture that comes later.</summary>
+    public static Image Backdrop(SceneObject parent, string name)
     {
         var o = new SceneObject(name, parent);
         o.AddComponent<RectTransform>().Stretch();
-        var sprite = MenuArt.Get(art);
-        return o.AddComponent(new Image { Sprite = sprite, Color = sprite is null ? UiPalette.Ink : Color.White });
+        return o.AddComponent(new Image { Color = UiPalette.Ink });
     }
 
     /// <summary>A plain image at a point of its parent.</summary>

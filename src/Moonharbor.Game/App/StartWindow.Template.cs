@@ -27,9 +27,8 @@ public sealed partial class StartWindow
     internal static SceneObject Build()
     {
         var root = MenuLook.Window(nameof(StartWindow));
-        var bg = MenuLook.Background(root, MenuArt.MenuBackground);
-        bg.Sprite = null;   // the bundle's backgrounds fill it; the painted one stays behind while they load
-        bg.Color = Color.Clear;
+        var bg = MenuLook.Backdrop(root, BackgroundPath);
+        bg.Color = Color.Clear;   // the bundle's backgrounds fill it; the painted one stays behind while they load
         var under = MenuLook.Background(root, MenuArt.MenuBackground, "Painted");
         under.SceneObject.SetSiblingIndex(0);
         var shade = new SceneObject("Shade", root);

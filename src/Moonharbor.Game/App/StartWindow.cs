@@ -160,21 +160,34 @@ public sealed partial class StartWindow : UIWindow
     }
 
     /// <summary>The account's avatar into the image; a missing or unreadable file keeps what the image had.</summary>
+    /// <summary>The player's avatar on the image, read and decoded on a worker; the image keeps what it shows until then.</summary>
     public static void LoadHeadIcon(Image? headIcon)
     {
         var path = SDKManager.GetHeadIconPath(ShellRoot.Current.accountName);
         GameLog.Log("FileStreamLoadHeadIcon: " + path);
-        try
-        {
-            if (path is null || headIcon is null) throw new FileNotFoundException("no avatar");
-            var texture = ImageCodec.Decode(File.ReadAllBytes(path), "head") ?? throw new InvalidDataException("not an image");
-            RoundOff(texture);
-            headIcon.Sprite = new Sprite(texture, pivot: new System.Numerics.Vector2(0.5f, 0.5f));
-        }
-        catch (Exception e) when (e is IOException or InvalidDataException or UnauthorizedAccessException)
+        if (path is null || headIcon is null || World.Current is not { } world)
         {
             GameLog.LogError("FileStreamLoadHeadIcon : LoadFailure");
+            return;
         }
+        Background.Run(world, "avatar", () =>
+        {
+            try
+            {
+                var texture = ImageCodec.Decode(File.ReadAllBytes(path), "head") ?? throw new InvalidDataException("not an image");
+                RoundOff(texture);
+                texture.PrepareUpload();
+                return new Sprite(texture, pivot: new System.Numerics.Vector2(0.5f, 0.5f));
+            }
+            catch (Exception e) when (e is IOException or InvalidDataException or UnauthorizedAccessException)
+            {
+                return null;
+            }
+        }, sprite =>
+        {
+            if (sprite is null) GameLog.LogError("FileStreamLoadHeadIcon : LoadFailure");
+            else headIcon.Sprite = sprite;
+        }, () => !headIcon.IsDestroyed);
     }
 
     /// <summary>Clears the corners outside the inscribed circle, so a square avatar sits in the round frame.</summary>
@@ -197,7 +210,11 @@ public sealed partial class StartWindow : UIWindow
     /// <summary>Shows a background other than the last one; with one picture that one, with none the template's.</summary>
     public void SetBackground()
     {
-        spriteList ??= LoadBackgrounds();
+        if (spriteList is null)
+        {
+            LoadBackgrounds();
+            return;
+        }
         if (spriteList.Count == 0 || bg is null) return;
         logoObj?.SetActive(false);
         var candidates = Enumerable.Range(1, spriteList.Count).Where(i => i != bgIndex).ToList();
@@ -207,9 +224,11 @@ public sealed partial class StartWindow : UIWindow
             ?? spriteList.OrderBy(s => s.Name, StringComparer.Ordinal).ElementAt(bgIndex - 1);
         if (bg.Sprite is null || !fadedIn)
         {
+            // over the painted picture, which shows while the bundle's were decoded
             fadedIn = true;
             bg.Sprite = sprite;
-            bg.Color = Color.White;
+            bg.Color = Color.White.WithAlpha(0f);
+            bg.UiFade(1f, UIPicture.DefaultFadeSeconds);
             return;
         }
         var image = bg;
@@ -225,14 +244,32 @@ public sealed partial class StartWindow : UIWindow
     // the template's own picture counts as no background yet
     bool fadedIn;
 
-    static List<Sprite> LoadBackgrounds()
+    bool loadingBackgrounds;
+
+    // the bundle's pictures are decoded on a worker; the window shows its painted one meanwhile
+    void LoadBackgrounds()
     {
+        if (loadingBackgrounds) return;
         var name = CommonUtils.IsReviewServer() ? "StartWindowBG_New_Review" : "StartWindowBG_New";
         var bundle = AssetBundleManager.LoadAssetBundle(name);
-        if (bundle is null) return new List<Sprite>();
-        var sprites = bundle.LoadAllAssets<Sprite>().ToList();
-        bundle.Unload();
-        return sprites;
+        if (bundle is null)
+        {
+            spriteList = new List<Sprite>();
+            return;
+        }
+        loadingBackgrounds = true;
+        Background.Run(World, "backgrounds of " + name, () =>
+        {
+            var sprites = bundle.LoadAllAssets<Sprite>().ToList();
+            foreach (var t in sprites.Select(s => s.Texture).Distinct()) t.PrepareUpload();
+            return sprites;
+        }, sprites =>
+        {
+            bundle.Unload();
+            loadingBackgrounds = false;
+            spriteList = sprites ?? new List<Sprite>();
+            if (IsActiveAndEnabled && !IsDestroyed) SetBackground();
+        });
     }
 
     protected override void Update()

@@ -53,6 +53,8 @@ public static class AssetBundleManager
         Directory.CreateDirectory(_settings.LocalSavePath);
         _cache = new BundleCache(_settings.LocalSavePath);
         _localVersionInfo = new BundleVersionInfo();
+        // a write of an earlier start in this process may still be on its worker
+        _localVersionWrite.Wait(TimeSpan.FromSeconds(5));
         if (!File.Exists(LocalVersionFile)) return;
         try
         {
@@ -238,6 +240,8 @@ public static class AssetBundleManager
             }
             _downloadingTaskList.Remove(task);
             _batchFailed = true;
+            // what did arrive stays recorded
+            SaveLocalVersionFile();
             RaiseFailed();
             // the rest of the batch goes on; a retry of the stage queues it again
             StartWaitingTasks();
@@ -251,26 +255,45 @@ public static class AssetBundleManager
         if (task.SaveInfo && _onlineVersionInfo.bundleInfos.TryGetValue(task.BundleName, out var info))
         {
             _localVersionInfo.bundleInfos[task.BundleName] = info.Copy();
-            SaveLocalVersionFile();
+            _localVersionDirty = true;
+            // a failed batch never completes: what arrives after the failure is recorded as it comes
+            if (_batchFailed) SaveLocalVersionFile();
         }
         CheckCompletion();
     }
 
+    static bool _localVersionDirty;
+    static Task _localVersionWrite = Task.CompletedTask;
+
+    /// <summary>The last write of the local version file (tests wait for it).</summary>
+    public static Task LocalVersionFileWritten => _localVersionWrite;
+
+    // once per batch (and when a bundle fails for good), written on a worker, in order
     static void SaveLocalVersionFile()
     {
-        try
+        if (!_localVersionDirty) return;
+        _localVersionDirty = false;
+        var json = _localVersionInfo.ToJson();
+        var path = LocalVersionFile;
+        var previous = _localVersionWrite;
+        _localVersionWrite = Task.Run(async () =>
         {
-            AtomicFile.WriteAllText(LocalVersionFile, _localVersionInfo.ToJson());
-        }
-        catch (IOException e)
-        {
-            GameLog.LogError("[Bundle] cannot write the local version file: " + e.Message);
-        }
+            await previous.ConfigureAwait(false);
+            try { AtomicFile.WriteAllText(path, json); }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                GameLog.LogError("[Bundle] cannot write the local version file: " + e.Message);
+            }
+        });
     }
 
     static void CheckCompletion()
     {
-        if (TotalCount == DownloadedCount) LoadFinishAction?.Invoke();
+        if (TotalCount == DownloadedCount)
+        {
+            SaveLocalVersionFile();
+            LoadFinishAction?.Invoke();
+        }
         else StartWaitingTasks();
     }
 
@@ -336,6 +359,7 @@ public static class AssetBundleManager
         _manifest = null;
         _onlineVersionInfo = new BundleVersionInfo();
         _localVersionInfo = new BundleVersionInfo();
+        _localVersionDirty = false;
         LoadFinishAction = null;
         EventDownLoadFailed = null;
         DownLoadFinishAction = null;

@@ -27,15 +27,43 @@ public sealed class AtlasManager : SceneSingleton<AtlasManager>
     /// <summary>Every sprite at a resource path, in file order (duplicates kept, the caller decides).</summary>
     public Func<string, IReadOnlyList<Sprite>> LoadSpritesAt = LoadResourceSprites;
 
+    /// <summary>False while the atlases of <see cref="LoadAllNeedAtlas"/> are being decoded.</summary>
+    public bool IsReady { get; private set; } = true;
+
+    /// <summary>Raised on the game thread when the atlases of <see cref="LoadAllNeedAtlas"/> are in the map.</summary>
+    public event Action? AtlasesLoaded;
+
+    int loadRound;
+
+    /// <summary>
+    /// Empties the map and loads every atlas of the list: decoded on a worker, then put into the map
+    /// on the game thread in list order, all in one frame. Until then a sprite is set as before any load
+    /// (the image stays as it is).
+    /// </summary>
     public void LoadAllNeedAtlas()
     {
         allSpriteInfoDic.Clear();
-        foreach (var name in atlasNameList) LoadAtlas(name);
+        var names = atlasNameList.ToArray();
+        var load = LoadSpritesAt;
+        var round = ++loadRound;
+        IsReady = false;
+        Background.Run(World, "sprite atlases", () => names.Select(n =>
+        {
+            var sprites = load(ATLAS_PATH + n);
+            foreach (var t in sprites.Select(x => x.Texture).Distinct()) t.PrepareUpload();
+            return (n, sprites);
+        }).ToList(), loaded =>
+        {
+            foreach (var (name, sprites) in loaded ?? new()) AddAtlas(name, sprites);
+            IsReady = true;
+            AtlasesLoaded?.Invoke();
+        }, () => round == loadRound && !IsDestroyed);
     }
 
-    public void LoadAtlas(string atlasName)
+    public void LoadAtlas(string atlasName) => AddAtlas(atlasName, LoadSpritesAt(ATLAS_PATH + atlasName));
+
+    void AddAtlas(string atlasName, IReadOnlyList<Sprite> sprites)
     {
-        var sprites = LoadSpritesAt(ATLAS_PATH + atlasName);
         if (sprites.Count == 0)
         {
             GameLog.Log(string.Format("图集{0}中没有图片", atlasName));

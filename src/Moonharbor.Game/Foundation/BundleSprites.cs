@@ -1,3 +1,4 @@
+using Moonharbor.Engine.Assets;
 using Moonharbor.Engine.Core;
 using Moonharbor.Engine.Graphics;
 
@@ -64,13 +65,35 @@ public static class BundleSprites
         {
             var bundle = AssetBundleManager.LoadAssetBundle(bundleName);
             if (bundle is null) continue;
-            foreach (var mark in marks)
+            var names = marks.Select(m => m.spriteName).Distinct().ToArray();
+            // the pictures are decoded on a worker; the images keep what they show until then
+            if (World.Current is { IsMainThread: true } world)
+                Background.Run(world, "bundle sprites of " + bundleName, () => Decode(bundle, names), sprites => Fill(bundle, marks, sprites));
+            else Fill(bundle, marks, Decode(bundle, names));
+        }
+    }
+
+    static Dictionary<string, Sprite> Decode(AssetBundle bundle, string[] names)
+    {
+        var sprites = new Dictionary<string, Sprite>(StringComparer.Ordinal);
+        foreach (var n in names)
+            if (bundle.LoadAsset<Sprite>(n) is { } s)
             {
-                var sprite = bundle.LoadAsset<Sprite>(mark.spriteName);
-                if (sprite is not null) spriteDict.TryAdd(mark.name, sprite);
-                mark.LoadSprite(sprite);
+                s.Texture.PrepareUpload();
+                sprites[n] = s;
             }
-            bundle.Unload();
+        return sprites;
+    }
+
+    static void Fill(AssetBundle bundle, List<LoadSpriteFromBundle> marks, Dictionary<string, Sprite>? sprites)
+    {
+        bundle.Unload();
+        foreach (var mark in marks)
+        {
+            if (mark.IsDestroyed) continue;   // its window went away meanwhile
+            var sprite = sprites?.GetValueOrDefault(mark.spriteName);
+            if (sprite is not null) spriteDict.TryAdd(mark.name, sprite);
+            mark.LoadSprite(sprite);
         }
     }
 }

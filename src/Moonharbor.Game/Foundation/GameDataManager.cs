@@ -196,7 +196,21 @@ public sealed class GameDataManager : SceneSingleton<GameDataManager>
         if (load != _load) return false;
         foreach (var loaded in dataSetLoadedDict.Values) if (!loaded) return false;
         _load++;   // this load is complete; late callbacks of it no longer count
-        if (!GameDataSets.GetInstance().TryLoadAll(dataSetJsonStringDict, out var error))
+        // parsed on a worker and swapped in at once on the game thread: no frame parses every table
+        var texts = new Dictionary<string, string>(dataSetJsonStringDict);
+        var parsedFor = _load;
+        Background.Run(World, "parsing the tables", () => GameDataSets.Parse(texts), parsed =>
+        {
+            if (parsedFor != _load) return;   // a newer load started meanwhile
+            Parsed(parsed);
+        });
+        return false;
+    }
+
+    void Parsed(GameDataSets.ParsedTables? parsed)
+    {
+        var error = parsed is null ? "the tables could not be parsed" : parsed.Error;
+        if (parsed is null || !GameDataSets.GetInstance().SwapIn(parsed))
         {
             GameLog.LogError(Topic + "tables do not parse: " + error);
             LastError = error;
@@ -206,16 +220,16 @@ public sealed class GameDataManager : SceneSingleton<GameDataManager>
             {
                 _fellBack = true;
                 StartLoad(forceDownload: true);
-                return false;
+                return;
             }
             EventDownLoadFailed?.Invoke();
-            return false;
+            return;
         }
         LastError = null;
+        dataIsReady = true;
         Prefs.SetInt(JsonVersionKey, VersionSource?.JsonVersion ?? 0);
         Prefs.Save();
         EventLoadDataFinish?.Invoke();
-        return true;
     }
 
     void CacheBroken(int load, string why)

@@ -29,19 +29,30 @@ public class DecodedImageCacheTests
             await DecodedImageCache.LastWrite;
             var file = Assert.Single(Directory.GetFiles(dir));   // neither the junk nor the small picture
 
-            // a kept file is what the next decode returns
+            // a whole kept file is what the next decode returns
             var kept = File.ReadAllBytes(file);
-            kept[^1] ^= 0xFF;
-            File.WriteAllBytes(file, kept);
-            var again = ImageCodec.Decode(png, "b")!;
-            Assert.Equal("b", again.Name);
-            Assert.Equal((128, 128), (again.Width, again.Height));
-            Assert.Equal(first.Pixels[..^1], again.Pixels[..^1]);
-            Assert.NotEqual(first.Pixels[^1], again.Pixels[^1]);
+            var back = DecodedImageCache.TryLoad(png, "b")!;
+            Assert.Equal("b", back.Name);
+            Assert.Equal(first.Pixels, back.Pixels);
 
-            // cut short: decoded from the picture itself
-            File.WriteAllBytes(file, kept[..100]);
-            Assert.Equal(first.Pixels, ImageCodec.Decode(png, "c")!.Pixels);
+            // each kind of damage reads as no file, and the picture is decoded again (and kept anew)
+            var damaged = new (string what, byte[] bytes)[]
+            {
+                ("a flipped pixel", Flip(kept, kept.Length - 1)),
+                ("a flipped megabyte-long band", Flip(kept, kept.Length / 2, Math.Min(1 << 20, kept.Length / 3))),
+                ("a flipped checksum", Flip(kept, 20)),
+                ("cut short", kept[..100]),
+                ("cut by a row", kept[..^(128 * 4)]),
+                ("a wrong size", Flip(kept, 8)),
+            };
+            foreach (var (what, bytes) in damaged)
+            {
+                File.WriteAllBytes(file, bytes);
+                Assert.True(DecodedImageCache.TryLoad(png, "x") is null, what);
+                Assert.Equal(first.Pixels, ImageCodec.Decode(png, "c")!.Pixels);
+                await DecodedImageCache.LastWrite;
+                Assert.Equal(kept, File.ReadAllBytes(file));
+            }
         }
         finally
         {
@@ -49,6 +60,13 @@ public class DecodedImageCacheTests
             await DecodedImageCache.LastWrite;
             if (Directory.Exists(dir)) Directory.Delete(dir, recursive: true);
         }
+    }
+
+    static byte[] Flip(byte[] src, int at, int count = 1)
+    {
+        var b = (byte[])src.Clone();
+        for (int i = at; i < at + count && i < b.Length; i++) b[i] ^= 0xFF;
+        return b;
     }
 
     [Fact]

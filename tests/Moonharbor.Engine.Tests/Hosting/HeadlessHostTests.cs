@@ -26,7 +26,8 @@ public class HeadlessHostTests
 
             Assert.StartsWith(root, AppPaths.Current.PersistentData);
             host.Prefs.SetInt("k", 1);
-            host.Prefs.Save();
+            host.Prefs.Save();   // from the game thread: written on a worker
+            Assert.True(KeyValueStore.WaitForWrites(TimeSpan.FromSeconds(5)));
             Assert.True(File.Exists(Path.Combine(host.Paths.PersistentData, KeyValueStore.DefaultFileName)));
             Log.Warning("[Test] visible");
             Assert.True(host.Logged("[Test] visible", LogLevel.Warning));

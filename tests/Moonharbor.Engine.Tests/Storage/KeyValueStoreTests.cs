@@ -97,4 +97,18 @@ public class KeyValueStoreTests
         for (int i = 0; i < 3; i++) { s.SetInt("n", i); s.Save(); }
         Assert.Equal(["prefs.json", "prefs.json.bak"], Directory.GetFiles(dir.Path).Select(Path.GetFileName).Order());
     }
+
+    [Fact]
+    public void A_save_from_the_game_thread_is_written_on_a_worker_and_a_store_read_again_sees_it()
+    {
+        using var host = new Moonharbor.Engine.Hosting.HeadlessHost();
+        var path = Path.Combine(host.Paths.PersistentData, "worker-prefs.json");
+        var store = new KeyValueStore(path);
+        for (int i = 0; i < 20; i++)
+        {
+            store.SetInt("n", i);
+            store.Save();   // in order: the last one wins
+        }
+        Assert.Equal(19, new KeyValueStore(path).GetInt("n"));
+    }
 }

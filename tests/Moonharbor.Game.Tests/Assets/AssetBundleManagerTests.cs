@@ -17,7 +17,7 @@ public class AssetBundleManagerTests
     }
 
     [Fact]
-    public void Base_stage_downloads_manifest_and_base_bundles_and_a_bundle_loads_after_its_dependency()
+    public async Task Base_stage_downloads_manifest_and_base_bundles_and_a_bundle_loads_after_its_dependency()
     {
         using var rig = BaseLoaded();
         Assert.Equal(new[] { "bundles", "characterhead_new", "common" }, rig.Fetches.Order(StringComparer.Ordinal));
@@ -31,6 +31,7 @@ public class AssetBundleManagerTests
         Assert.Contains("common", names);
         Assert.True(rig.World.Logged("characterhead_new需要加载依赖：common"));
         Assert.Equal(new RectF(4, 0, 4, 4), heads.LoadAsset<Sprite>("head_2")!.Rect);
+        await AssetBundleManager.LocalVersionFileWritten.WaitAsync(TimeSpan.FromSeconds(5));   // written on a worker, once for the batch
         var local = BundleVersionInfo.Parse(File.ReadAllText(Path.Combine(rig.CacheRoot, "bundles", "BundlesVersionInfo.json")));
         Assert.Equal(new[] { "characterhead_new", "common" }, local.bundleInfos.Keys.Order(StringComparer.Ordinal));
     }
@@ -92,7 +93,7 @@ public class AssetBundleManagerTests
     }
 
     [Fact]
-    public void A_bundle_that_keeps_failing_raises_one_failure_and_the_retry_completes()
+    public async Task A_bundle_that_keeps_failing_raises_one_failure_and_the_retry_completes()
     {
         using var rig = new BundleTestRig(new PackedFixture());
         rig.FailAlways.Add("characterhead_new");
@@ -102,6 +103,10 @@ public class AssetBundleManagerTests
         Assert.Equal(3, rig.FetchCount("characterhead_new"));
         Assert.Equal(1, rig.Failures);
         Assert.Equal(0, rig.Finishes);
+        // the batch never completes, yet what did arrive is recorded
+        await AssetBundleManager.LocalVersionFileWritten.WaitAsync(TimeSpan.FromSeconds(5));
+        var local = BundleVersionInfo.Parse(File.ReadAllText(Path.Combine(rig.CacheRoot, "bundles", "BundlesVersionInfo.json")));
+        Assert.Equal(new[] { "common" }, local.bundleInfos.Keys);
 
         rig.FailAlways.Clear();
         AssetBundleManager.StartBaseDownload();

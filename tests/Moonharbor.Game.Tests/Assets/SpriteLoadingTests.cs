@@ -37,6 +37,27 @@ public class SpriteLoadingTests : IDisposable
         rig.Dispose();
     }
 
+    // the atlases are decoded on a worker
+    void LoadAtlases(AtlasManager atlas)
+    {
+        atlas.LoadAllNeedAtlas();
+        Assert.False(atlas.IsReady);
+        Assert.Empty(atlas.allSpriteInfoDic);
+        WorkUntil(() => atlas.IsReady);
+    }
+
+    // real work on a worker: game time stands still while it finishes
+    void WorkUntil(Func<bool> done)
+    {
+        var until = DateTime.UtcNow.AddSeconds(10);
+        while (!done() && DateTime.UtcNow < until)
+        {
+            Thread.Sleep(1);
+            rig.World.World.Step();
+        }
+        Assert.True(done(), "the work on the worker never came back");
+    }
+
     Image NewImage(string name = "img", SceneObject? parent = null) =>
         (parent is null ? new SceneObject(rig.World.World, name) : new SceneObject(name, parent)).AddComponent<Image>();
 
@@ -48,7 +69,7 @@ public class SpriteLoadingTests : IDisposable
         atlas.SetSprite(image, "CharacterHead", "head_1");
         Assert.Null(image.Sprite);
 
-        atlas.LoadAllNeedAtlas();
+        LoadAtlases(atlas);
         Assert.Equal(new[] { "CharacterHead", "ChapterCover" }, atlas.allSpriteInfoDic.Keys);
         Assert.True(rig.World.Logged("duplicate sprite name c1 in atlas ChapterCover"));
         Assert.True(rig.World.Logged("图集OptionActionCover1中没有图片"));
@@ -67,7 +88,7 @@ public class SpriteLoadingTests : IDisposable
     public void Sprite_paths_use_their_first_two_pieces(string? path, string? error, string? sprite)
     {
         var atlas = AtlasManager.Instance;
-        atlas.LoadAllNeedAtlas();
+        LoadAtlases(atlas);
         var image = NewImage();
         atlas.SetSpriteByPath(image, path);
         if (error is not null) Assert.True(rig.World.Logged(error));
@@ -77,7 +98,7 @@ public class SpriteLoadingTests : IDisposable
     [Fact]
     public void LoadSprite_marks_itself_loaded_only_when_both_switches_are_on()
     {
-        AtlasManager.Instance.LoadAllNeedAtlas();
+        LoadAtlases(AtlasManager.Instance);
         var image = NewImage();
         var loader = image.SceneObject.AddComponent<LoadSprite>();
         loader.atlasName = "CharacterHead";
@@ -125,6 +146,8 @@ public class SpriteLoadingTests : IDisposable
         var missing = Mark("common/none");
 
         BundleSprites.Bind(root);
+        Assert.Null(head.GetComponent<Image>()!.Sprite);   // decoded on a worker
+        WorkUntil(() => head.GetComponent<Image>()!.Sprite is not null && hidden.GetComponent<Image>()!.Sprite is not null);
         Assert.True(rig.World.Logged("bundle sprite name without \"bundle/sprite\": nope"));
         Assert.Null(bad.GetComponent<Image>()!.Sprite);
         Assert.Equal("head_2", head.spriteName);
@@ -138,7 +161,7 @@ public class SpriteLoadingTests : IDisposable
 
         var again = Mark("CharacterHead_New/head_2");
         BundleSprites.Bind(again.SceneObject);
-        Assert.Same(headSprite, again.GetComponent<Image>()!.Sprite);
+        Assert.Same(headSprite, again.GetComponent<Image>()!.Sprite);   // bound before: at once
 
         Assert.Equal("head_1", BundleSprites.LoadSpriteByPath("CharacterHead_New/head_1/x")!.Name);
         Assert.Null(BundleSprites.LoadSpriteByPath("CharacterHead_New"));
@@ -150,7 +173,7 @@ public class SpriteLoadingTests : IDisposable
     {
         Resources.Root = oldRoot;
         var atlas = AtlasManager.Instance;
-        atlas.LoadAllNeedAtlas();
+        LoadAtlases(atlas);
         Assert.Equal(atlas.atlasNameList, atlas.allSpriteInfoDic.Keys);
         Assert.False(rig.World.Logged("中没有图片"));
         Assert.Equal(160f, atlas.allSpriteInfoDic["CharacterHead"]["head_1"].Width);

@@ -64,6 +64,34 @@ public sealed class GameDataSets : Singleton<GameDataSets>
     /// </summary>
     public bool TryLoadAll(IReadOnlyDictionary<string, string> tables, out string? error)
     {
+        var parsed = Parse(tables);
+        error = parsed.Error;
+        return SwapIn(parsed);
+    }
+
+    /// <summary>The tables parsed into new sets, nothing swapped in yet.</summary>
+    public sealed class ParsedTables
+    {
+        internal ParsedTables(List<CallbackDataObject> sets, IReadOnlyDictionary<string, string> texts, string? error)
+        {
+            Sets = sets;
+            Texts = texts;
+            Error = error;
+        }
+
+        internal List<CallbackDataObject> Sets { get; }
+        internal IReadOnlyDictionary<string, string> Texts { get; }
+        /// <summary>The failing tables, or null when every one parsed.</summary>
+        public string? Error { get; }
+    }
+
+    /// <summary>
+    /// Parses every table into new sets and touches nothing of the hub, so it may run on a worker;
+    /// <see cref="SwapIn"/> then puts them in place at once on the game thread.
+    /// </summary>
+    public static ParsedTables Parse(IReadOnlyDictionary<string, string> tables)
+    {
+        var texts = new Dictionary<string, string>(tables);
         var staged = new List<CallbackDataObject>
         {
             new ConfigDataSet(), new VideoDataSet(), new ChapterDataSet(), new OptionActionDataSet(),
@@ -77,7 +105,7 @@ public sealed class GameDataSets : Singleton<GameDataSets>
         {
             try
             {
-                tables.TryGetValue(set.TableName, out var text);
+                texts.TryGetValue(set.TableName, out var text);
                 set.LoadData(text!);
             }
             catch (GameDataException e)
@@ -86,12 +114,14 @@ public sealed class GameDataSets : Singleton<GameDataSets>
                 errors.Add(e.Message);
             }
         }
-        if (errors.Count > 0)
-        {
-            error = string.Join("；", errors);
-            return false;
-        }
+        return new ParsedTables(staged, texts, errors.Count > 0 ? string.Join("；", errors) : null);
+    }
 
+    /// <summary>Swaps in the parsed sets, all of them in one go; false (nothing changed) when a table failed.</summary>
+    public bool SwapIn(ParsedTables parsed)
+    {
+        if (parsed.Error is not null) return false;
+        var staged = parsed.Sets;
         int k = 0;
         configDataSet = (ConfigDataSet)staged[k++];
         videoDataSet = (VideoDataSet)staged[k++];
@@ -111,10 +141,9 @@ public sealed class GameDataSets : Singleton<GameDataSets>
         sectionDataSet = (SectionDataSet)staged[k++];
         constantDataSet = (ConstantDataSet)staged[k++];
         easterEggSet = (EasterEggSet)staged[k];
-        loadedTexts = new Dictionary<string, string>(tables);
+        loadedTexts = parsed.Texts;
         IsLoaded = true;
         LoadCount++;
-        error = null;
         return true;
     }
 
