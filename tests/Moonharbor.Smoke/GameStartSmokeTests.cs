@@ -31,11 +31,12 @@ public class GameStartSmokeTests
             // second later, so a late grab may already show it fading in (then the menu was reported)
             var (colours, luma) = loading.Inspect(120, 1560, 840, 60);
             if (!(colours >= 2 && luma > 120))
-                host.WaitFor("GAME menu after ", TimeSpan.FromMilliseconds(50));
+                host.WaitFor("GAME window StartWindow", TimeSpan.FromMilliseconds(50));
 
+            // a new guest goes from the menu straight into the first clip: the menu is drawn once it is left
+            NewGuest.LeaveTheFirstClip(host);
             var menu = host.WaitFor("GAME menu after ", TimeSpan.FromSeconds(30));
             Assert.Matches(new Regex(@"GAME menu after \d+ ms"), menu);
-            NewGuest.LeaveTheFirstClip(host);
             host.WaitFor("GAME current StartWindow 1", TimeSpan.FromSeconds(10));
             Thread.Sleep(900);   // the window fades in over half a second
             Shot(host, "game-4-main-menu.png");
