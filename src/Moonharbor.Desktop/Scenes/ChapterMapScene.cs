@@ -43,11 +43,11 @@ public sealed class ChapterMapScene : IDesktopScene
         back.AddComponent(new Image { Color = UiPalette.Ink });
         var data = tables.chapterDataSet.GetChapterData(chapter);
         var title = DialogLook.Text(back, "Title", $"{data?.title} · {data?.desc}", UiPalette.TitleSize, UiPalette.Gold, TextAlign.MiddleCenter);
-        title.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0, -90), new Vector2(1000, 100));
+        title.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0, -80), new Vector2(1000, 90));
         var sub = DialogLook.Text(back, "Save", SaveCaption(save), UiPalette.SmallSize, UiPalette.Ash, TextAlign.MiddleCenter);
         sub.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0, -160), new Vector2(1000, 50));
         var holder = new SceneObject("MapHolder", back);
-        holder.AddComponent<RectTransform>().Stretch(0, 0, 0, 200);
+        holder.AddComponent<RectTransform>().Stretch(0, 0, 0, 220);
         var view = ChapterMapView.Create(chapter, holder);
         SceneContext.Report(view is null ? "map: none" : $"map: chapter {chapter} {save}");
     }

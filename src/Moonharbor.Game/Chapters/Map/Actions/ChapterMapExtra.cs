@@ -54,6 +54,8 @@ public sealed class ChapterMapExtra
         if (BaseLine is null) return;
         BaseLine.active = shown;
         if (!shown) return;
-        if (isGray) BaseLine.SetGray(); else BaseLine.UpdateStateBySelfInfo();
+        // a base line belongs to no group: it takes its look from the save before it is grayed
+        BaseLine.UpdateStateBySelfInfo();
+        if (isGray) BaseLine.SetGray();
     }
 }

@@ -17,12 +17,16 @@ public static class ActionMapDrawing
             if (x.active && x.layout.path is { Count: >= 2 } path)
                 p.Line("Extra_" + x.key, path.Select(MapPainter.P).ToList(), x.gray ? MapStyle.DarkWay : MapStyle.Lit, MapStyle.DimWidth);
         // the selected looks draw last, so they lie on top
-        foreach (var l in map.allLines.Where(l => l.active && !l.onTop)) DrawLine(map, l, p);
-        foreach (var l in map.allLines.Where(l => l.active && l.onTop)) DrawLine(map, l, p);
+        foreach (var l in map.allLines.Where(l => l.active && l.lineState != MapLineState.Hide && !l.onTop)) DrawLine(l, p);
+        foreach (var l in map.allLines.Where(l => l.active && l.lineState != MapLineState.Hide && l.onTop)) DrawLine(l, p);
 
         if (map.startVideo is { } s)
         {
             var at = MapPainter.P(s.layout.at);
+            // the start leads into the top nodes
+            foreach (var top in map.allActionsList.Where(n => n.active && n.previousActionList.Count == 0))
+                p.Line("StartLine_" + top.key, new[] { at + new Vector2(0, MapStyle.NodeHeight / 2),
+                    MapPainter.P(top.layout.at) - new Vector2(0, MapStyle.NodeHeight / 2) }, MapStyle.Lit, MapStyle.LitWidth);
             var o = p.Panel("Start", at, NodeSize, "开始 · " + s.nameText, lit: true, () => press(s.OnClick));
             o.GetComponent<Moonharbor.Engine.UI.Image>()!.Color = UiPalette.Gold;
         }
@@ -45,7 +49,7 @@ public static class ActionMapDrawing
         return last is null ? null : MapPainter.P(last.layout.at).Y;
     }
 
-    static void DrawLine(ChapterMap map, ChapterMapBaseLine l, MapPainter p)
+    static void DrawLine(ChapterMapBaseLine l, MapPainter p)
     {
         var (color, width) = MapStyle.Of(l.lineState);
         var pts = new List<Vector2>();
@@ -61,7 +65,30 @@ public static class ActionMapDrawing
         if (l.IsDeathLine && l.lineState is MapLineState.BeSelectDeath or MapLineState.UnSelectDeath)
             p.Rect("Death_" + l.key, tip, new Vector2(40, 40), color, MapShapes.Disc);
         else if (MapStyle.EndsLocked(l.lineState))
-            p.Lock("Lock_" + l.key, l.toAction is null ? tip : tip - new Vector2(0, MapStyle.IconSize / 2 + 4));
+            p.Lock("Lock_" + l.key, l.toAction is null ? tip : Middle(pts));
+        else if (l.toAction is null)
+            p.Rect("Tip_" + l.key, tip, new Vector2(width * 2.6f, width * 2.6f), color, MapShapes.Disc);
+    }
+
+    /// <summary>Halfway along the polyline: where a lock sits on a way into a node.</summary>
+    static Vector2 Middle(List<Vector2> pts)
+    {
+        float total = 0;
+        for (int i = 0; i + 1 < pts.Count; i++) total += Vector2.Distance(pts[i], pts[i + 1]);
+        float half = total / 2;
+        for (int i = 0; i + 1 < pts.Count; i++)
+        {
+            float d = Vector2.Distance(pts[i], pts[i + 1]);
+            if (d >= half && d > 0)
+            {
+                // along the elbow the painter draws: down, across, down
+                var a = pts[i];
+                var b = pts[i + 1];
+                return a.X == b.X || a.Y == b.Y ? Vector2.Lerp(a, b, half / d) : new Vector2((a.X + b.X) / 2, (a.Y + b.Y) / 2);
+            }
+            half -= d;
+        }
+        return pts[^1];
     }
 
     internal static void DrawEgg(EasterEggInfo e, MapPainter p, Action<Func<MapJump?>> press)

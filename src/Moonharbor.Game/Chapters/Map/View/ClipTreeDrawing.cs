@@ -16,7 +16,12 @@ public static class ClipTreeDrawing
         foreach (var n in tree.videoRecalls)
             if (n.IsShown) DrawNode(n, p, press);
         foreach (var c in tree.conditionInfoList)
-            if (c.pattern is { } pattern) Ways("Cond_" + c.key, MapPainter.P(c.layout.at), pattern, "", p, true);
+            if (c.pattern is { } pattern)
+            {
+                var at = MapPainter.P(c.layout.at);
+                p.Disc("Cond_" + c.key, at, 40, UiPalette.Ash, UiPalette.Gold, null);
+                Ways("CondWays_" + c.key, at - new Vector2(0, MapStyle.PointSize / 2 - 20), pattern, p);
+            }
         foreach (var l in tree.lockInfos)
             if (l.lockShown) p.Lock("Lock_" + l.key, MapPainter.P(l.layout.at));
         foreach (var e in tree.easterEggInfoList) ActionMapDrawing.DrawEgg(e, p, press);
@@ -36,8 +41,28 @@ public static class ClipTreeDrawing
         bool lit = to is VideoInfo v ? v.look == NodeLook.Open : to.pattern?.Contains('O') == true;
         bool death = to is EndVideoInfo e && e.endVideoIds.Exists(MapSave.IsEnding);
         var color = death ? (lit ? MapStyle.Death : MapStyle.DeathDim) : lit ? MapStyle.Lit : MapStyle.DarkWay;
-        p.Line("Link_" + from.key + "_" + to.key, new[] { a, b }, color, lit ? MapStyle.LitWidth : MapStyle.DimWidth);
+        float width = lit ? MapStyle.LitWidth : MapStyle.DimWidth;
+        // from a branching node, the link goes on from the stub of its way, in that way's look
+        var letters = from.pattern is null ? "" : MapPatterns.Letters(from.pattern);
+        int way = from.videoRecalls.IndexOf(to);
+        if (way >= 0 && way < letters.Length)
+        {
+            a = StubEnd(MapPainter.P(from.layout.at), way, letters.Length);
+            (color, width) = MapStyle.Of(letters[way], IsEndingWay(from.pattern!, way));
+        }
+        p.Line("Link_" + from.key + "_" + to.key, new[] { a, b }, color, width);
     }
+
+    static bool IsEndingWay(string pattern, int way)
+    {
+        var suffix = pattern.Contains('_') ? pattern[pattern.IndexOf('_')..] : "";
+        return suffix is "_L" or "_LE" ? way == 0 : suffix is "_R" or "_RE" && way == 1;
+    }
+
+    const float Spread = 120;
+
+    static Vector2 StubEnd(Vector2 at, int way, int ways) =>
+        new(at.X + (way - (ways - 1) / 2f) * Spread, at.Y + MapStyle.PointSize / 2 + MapStyle.StubLength);
 
     static void DrawNode(VideoRecall n, MapPainter p, Action<Func<MapJump?>> press)
     {
@@ -51,7 +76,10 @@ public static class ClipTreeDrawing
                 bool pressable = v is not EndVideoInfo;
                 var o = p.Panel("Node_" + n.key, at, NodeSize, v.Caption, v.look == NodeLook.Open, pressable ? () => press(v.Press) : null);
                 if (v is EndVideoInfo end && end.endVideoIds.Exists(MapSave.IsEnding))
+                {
                     o.GetComponent<Moonharbor.Engine.UI.Image>()!.Color = v.look == NodeLook.Open ? UiPalette.LacquerRed : MapStyle.DeathDim;
+                    o.Find("Caption")!.GetComponent<Moonharbor.Engine.UI.Label>()!.Color = UiPalette.Ivory;
+                }
                 if (v.lockShown) p.Lock("NodeLock_" + n.key, at);
                 if (v is VideoInfo_Selection3_End s3)
                     SectionLocks(n.key, at, s3.lockObjectA, s3.lockObjectB, s3.lockObjectC, p);
@@ -59,32 +87,30 @@ public static class ClipTreeDrawing
             case JudgementPoint2_2Select1:
                 break;
             default:
-                var suffix = n.pattern is { } pt && pt.Contains('_') ? pt[pt.IndexOf('_')..] : "";
                 var letters = n.pattern is null ? "" : MapPatterns.Letters(n.pattern);
                 bool open = letters.Contains('O');
                 p.Disc("Point_" + n.key, at, MapStyle.PointSize, open ? UiPalette.Ink : UiPalette.Ink.WithAlpha(0.8f),
                     open ? UiPalette.Gold : UiPalette.Ash, null);
-                p.Text("PointCaption_" + n.key, at + new Vector2(0, -MapStyle.PointSize / 2 - 28), new Vector2(420, 44), n.Caption, 28, UiPalette.Ivory);
-                if (letters.Length > 0) Ways("Ways_" + n.key, at, letters, suffix, p, false);
+                var caption = p.Text("PointCaption_" + n.key, at + new Vector2(MapStyle.PointSize / 2 + 16 + 140, 0), new Vector2(280, 44), n.Caption, 28, UiPalette.Ivory);
+                caption.Alignment = Moonharbor.Engine.Rendering.TextAlign.MiddleLeft;
+                if (letters.Length > 0) Ways("Ways_" + n.key, at, n.pattern!, p);
                 if (n is Section3Info_Start start) SectionLocks(n.key, at, start.lockA, start.lockB, start.lockC, p);
                 break;
         }
     }
 
     /// <summary>One stub per way below the node, fanned out; the ending side of a two-way kind is red.</summary>
-    static void Ways(string name, Vector2 at, string letters, string suffix, MapPainter p, bool marker)
+    static void Ways(string name, Vector2 at, string pattern, MapPainter p)
     {
+        var letters = MapPatterns.Letters(pattern);
         int k = letters.Length;
-        float spread = 120;
+        var top = at + new Vector2(0, MapStyle.PointSize / 2);
         for (int i = 0; i < k; i++)
         {
-            float x = at.X + (i - (k - 1) / 2f) * spread;
-            bool ending = suffix is "_L" or "_LE" ? i == 0 : suffix is "_R" or "_RE" && i == 1;
-            var (color, width) = MapStyle.Of(letters[i], ending);
-            var top = at + new Vector2(0, marker ? 0 : MapStyle.PointSize / 2);
-            var end = new Vector2(x, top.Y + MapStyle.StubLength);
+            var (color, width) = MapStyle.Of(letters[i], IsEndingWay(pattern, i));
+            var end = StubEnd(at, i, k);
             p.Line(name + i, new[] { top, end }, color, width);
-            if (letters[i] == 'L') p.Lock(name + "Lock" + i, end + new Vector2(0, MapStyle.IconSize / 2));
+            if (letters[i] == 'L') p.Lock(name + "Lock" + i, new Vector2(end.X, end.Y - MapStyle.StubLength / 4));
         }
     }
 
