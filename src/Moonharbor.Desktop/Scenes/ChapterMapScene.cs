@@ -13,7 +13,8 @@ namespace Moonharbor.Desktop.Scenes;
 
 /// <summary>
 /// One chapter's branch map alone, at a fixture save of the sample story. MOONHARBOR_MAP_CHAPTER
-/// names the chapter (default 2), MOONHARBOR_MAP_SAVE the save: "new", "midway" or "finished".
+/// names the chapter (default 2), MOONHARBOR_MAP_SAVE the save: "new", "midway" or "finished";
+/// MOONHARBOR_MAP_BENCH=1 measures a large generated map instead.
 /// </summary>
 public sealed class ChapterMapScene : IDesktopScene
 {
@@ -48,6 +49,13 @@ public sealed class ChapterMapScene : IDesktopScene
         sub.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0, -160), new Vector2(1000, 50));
         var holder = new SceneObject("MapHolder", back);
         holder.AddComponent<RectTransform>().Stretch(0, 0, 0, 220);
+        if (Environment.GetEnvironmentVariable("MOONHARBOR_MAP_BENCH") == "1")
+        {
+            var bench = new SceneObject(world, "MapBench").AddComponent<ChapterMapBench>();
+            bench.Game = context.Game;
+            bench.Holder = holder;
+            return;
+        }
         var view = ChapterMapView.Create(chapter, holder);
         SceneContext.Report(view is null ? "map: none" : $"map: chapter {chapter} {save}");
     }

@@ -27,8 +27,7 @@ public static class ActionMapDrawing
             foreach (var top in map.allActionsList.Where(n => n.active && n.previousActionList.Count == 0))
                 p.Line("StartLine_" + top.key, new[] { at + new Vector2(0, MapStyle.NodeHeight / 2),
                     MapPainter.P(top.layout.at) - new Vector2(0, MapStyle.NodeHeight / 2) }, MapStyle.Lit, MapStyle.LitWidth);
-            var o = p.Panel("Start", at, NodeSize, "开始 · " + s.nameText, lit: true, () => press(s.OnClick));
-            o.GetComponent<Moonharbor.Engine.UI.Image>()!.Color = UiPalette.Gold;
+            p.Panel("Start", at, NodeSize, "开始 · " + s.nameText, lit: true, () => press(s.OnClick)).panel.Color = UiPalette.Gold;
         }
         foreach (var n in map.allActionsList)
         {

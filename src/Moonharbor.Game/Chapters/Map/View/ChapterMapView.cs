@@ -20,6 +20,8 @@ public sealed class ChapterMapView : Behaviour
     SceneObject content = null!;
     SceneObject? drawing;
     float? centreOn;
+    MapPainter? painter;
+    (int first, int last) shownBands = (int.MinValue, int.MinValue);
 
     /// <summary>The map of the chapter under <paramref name="parent"/>; null (and one log line) when the chapter has no layout or a bad one.</summary>
     public static ChapterMapView? Create(int chapterId, SceneObject parent)
@@ -93,7 +95,8 @@ public sealed class ChapterMapView : Behaviour
         drawing = new SceneObject("Drawing", content);
         var rt = drawing.AddComponent<RectTransform>();
         rt.Stretch();
-        var painter = new MapPainter(drawing);
+        painter = new MapPainter(drawing);
+        shownBands = (int.MinValue, int.MinValue);
         float? focus = null;
         if (tree is not null) focus = ClipTreeDrawing.Draw(tree, painter, Press);
         if (map is not null) focus = ActionMapDrawing.Draw(map, painter, Press);
@@ -111,12 +114,26 @@ public sealed class ChapterMapView : Behaviour
 
     protected override void LateUpdate()
     {
-        if (centreOn is not { } y) return;
         var viewH = scroll.Viewport?.Height ?? 0;
         if (viewH <= 0) return;
-        centreOn = null;
         float range = layout.height - viewH;
-        scroll.VerticalNormalizedPosition = range <= 0 ? 1f : Math.Clamp(1f - (y - viewH / 2f) / range, 0f, 1f);
+        if (centreOn is { } y)
+        {
+            centreOn = null;
+            scroll.VerticalNormalizedPosition = range <= 0 ? 1f : Math.Clamp(1f - (y - viewH / 2f) / range, 0f, 1f);
+        }
+        CullBands(range <= 0 ? 0 : (1f - scroll.VerticalNormalizedPosition) * range, viewH);
+    }
+
+    // only the bands near the viewport stay active: a long map costs what a screenful costs
+    void CullBands(float top, float viewH)
+    {
+        if (painter is null) return;
+        int first = (int)MathF.Floor((top - MapPainter.BandHeight) / MapPainter.BandHeight);
+        int last = (int)MathF.Floor((top + viewH + MapPainter.BandHeight) / MapPainter.BandHeight);
+        if ((first, last) == shownBands) return;
+        shownBands = (first, last);
+        foreach (var (i, band) in painter.Bands) band.SetActive(i >= first && i <= last);
     }
 
     /// <summary>The drawn elements, for tests and benchmarks.</summary>

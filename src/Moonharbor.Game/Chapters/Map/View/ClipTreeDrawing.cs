@@ -74,11 +74,11 @@ public static class ClipTreeDrawing
             case VideoInfo v:
                 if (v.lastLooked) p.Rect("Marker_" + n.key, at, NodeSize + new Vector2(36, 36), UiPalette.Gold.WithAlpha(0.5f), UiArt.Get(UiArt.Panel));
                 bool pressable = v is not EndVideoInfo;
-                var o = p.Panel("Node_" + n.key, at, NodeSize, v.Caption, v.look == NodeLook.Open, pressable ? () => press(v.Press) : null);
+                var (panel, label) = p.Panel("Node_" + n.key, at, NodeSize, v.Caption, v.look == NodeLook.Open, pressable ? () => press(v.Press) : null);
                 if (v is EndVideoInfo end && end.endVideoIds.Exists(MapSave.IsEnding))
                 {
-                    o.GetComponent<Moonharbor.Engine.UI.Image>()!.Color = v.look == NodeLook.Open ? UiPalette.LacquerRed : MapStyle.DeathDim;
-                    o.Find("Caption")!.GetComponent<Moonharbor.Engine.UI.Label>()!.Color = UiPalette.Ivory;
+                    panel.Color = v.look == NodeLook.Open ? UiPalette.LacquerRed : MapStyle.DeathDim;
+                    label.Color = UiPalette.Ivory;
                 }
                 if (v.lockShown) p.Lock("NodeLock_" + n.key, at);
                 if (v is VideoInfo_Selection3_End s3)

@@ -7,18 +7,48 @@ using Moonharbor.Game.UI;
 
 namespace Moonharbor.Game.Chapters.Map;
 
-/// <summary>Draws shapes into the map's content in map pixels (x right, y down from the top-left corner).</summary>
+/// <summary>
+/// Draws shapes into the map's content in map pixels (x right, y down from the top-left corner).
+/// Strokes, pictures and texts go to three layers drawn in that order, so the renderer batches
+/// each kind together; each layer is cut into horizontal bands that can be switched off far from
+/// the viewport.
+/// </summary>
 public sealed class MapPainter
 {
-    readonly SceneObject layer;
+    enum Layer { Strokes, Pictures, Texts }
 
-    public MapPainter(SceneObject layer) => this.layer = layer;
+    readonly SceneObject[] layers;
+    readonly Dictionary<(Layer, int), SceneObject> bands = new();
+
+    public const float BandHeight = 600;
+
+    public MapPainter(SceneObject root)
+    {
+        layers = Enum.GetValues<Layer>().Select(l =>
+        {
+            var o = new SceneObject(l.ToString(), root);
+            o.AddComponent<RectTransform>().Stretch();
+            return o;
+        }).ToArray();
+    }
+
+    /// <summary>Every band by its index from the top (several layers share an index).</summary>
+    public IEnumerable<(int index, SceneObject band)> Bands => bands.Select(b => (b.Key.Item2, b.Value));
+
+    SceneObject BandOf(Layer layer, float y)
+    {
+        int i = (int)MathF.Floor(y / BandHeight);
+        if (bands.TryGetValue((layer, i), out var band)) return band;
+        band = new SceneObject("Band" + i, layers[(int)layer]);
+        band.AddComponent<RectTransform>().Stretch();
+        return bands[(layer, i)] = band;
+    }
 
     public static Vector2 P(float[]? at) => at is { Length: >= 2 } ? new Vector2(at[0], at[1]) : Vector2.Zero;
 
-    SceneObject Place(string name, SceneObject? parent, Vector2 centre, Vector2 size)
+    SceneObject Place(string name, Layer layer, Vector2 centre, Vector2 size)
     {
-        var o = new SceneObject(name, parent ?? layer);
+        var o = new SceneObject(name, BandOf(layer, centre.Y));
         var rt = o.AddComponent<RectTransform>();
         rt.AnchorMin = rt.AnchorMax = new Vector2(0, 1);
         rt.Pivot = new Vector2(0.5f, 0.5f);
@@ -29,7 +59,8 @@ public sealed class MapPainter
 
     public Image Rect(string name, Vector2 centre, Vector2 size, Color color, Sprite? sprite = null)
     {
-        var img = Place(name, null, centre, size).AddComponent(new Image { Color = color, Sprite = sprite, RaycastTarget = false });
+        var img = Place(name, sprite is null ? Layer.Strokes : Layer.Pictures, centre, size)
+            .AddComponent(new Image { Color = color, Sprite = sprite, RaycastTarget = false });
         if (sprite?.HasBorder == true) img.Type = ImageType.Sliced;
         return img;
     }
@@ -60,7 +91,7 @@ public sealed class MapPainter
 
     public Label Text(string name, Vector2 centre, Vector2 size, string text, float fontSize, Color color)
     {
-        var o = Place(name, null, centre, size);
+        var o = Place(name, Layer.Texts, centre, size);
         var label = o.AddComponent(new Label
         {
             Text = text, FontSize = fontSize, Color = color, Alignment = TextAlign.MiddleCenter, RaycastTarget = false,
@@ -72,33 +103,27 @@ public sealed class MapPainter
         Rect(name, centre, new Vector2(MapStyle.IconSize, MapStyle.IconSize), Color.White, MapShapes.Lock);
 
     /// <summary>A rounded panel with a caption that takes presses.</summary>
-    public SceneObject Panel(string name, Vector2 centre, Vector2 size, string caption, bool lit, Action? onPress)
+    public (Image panel, Label caption) Panel(string name, Vector2 centre, Vector2 size, string caption, bool lit, Action? onPress)
     {
-        var o = Place(name, null, centre, size);
+        var o = Place(name, Layer.Pictures, centre, size);
         var sprite = UiArt.Get(lit ? UiArt.Panel : UiArt.PanelDark);
         var img = o.AddComponent(new Image { Sprite = sprite, Color = sprite is null ? (lit ? UiPalette.Ivory : UiPalette.Ink) : Color.White });
         if (sprite?.HasBorder == true) img.Type = ImageType.Sliced;
         img.RaycastTarget = onPress is not null;
         if (onPress is not null) o.AddComponent<Button>().OnClick.AddListener(onPress);
-        var text = new SceneObject("Caption", o);
-        text.AddComponent<RectTransform>().Stretch(18, 8, 18, 8);
-        text.AddComponent(new Label
-        {
-            Text = caption, FontSize = MapStyle.CaptionSize, Color = lit ? UiPalette.BodyText : UiPalette.Ivory,
-            Alignment = TextAlign.MiddleCenter, RaycastTarget = false,
-        });
-        return o;
+        var label = Text(name + "_Caption", centre, size - new Vector2(36, 16), caption, MapStyle.CaptionSize,
+            lit ? UiPalette.BodyText : UiPalette.Ivory);
+        return (img, label);
     }
 
     /// <summary>A round node (judgement points, selections) that takes presses when given a handler.</summary>
     public SceneObject Disc(string name, Vector2 centre, float size, Color fill, Color rim, Action? onPress)
     {
-        var o = Place(name, null, centre, new Vector2(size, size));
+        var o = Place(name, Layer.Pictures, centre, new Vector2(size, size));
         o.AddComponent(new Image { Sprite = MapShapes.Disc, Color = fill, RaycastTarget = onPress is not null });
         if (onPress is not null) o.AddComponent<Button>().OnClick.AddListener(onPress);
-        var r = Place("Rim", o, new Vector2(0, 0), new Vector2(size, size));
-        var rt = r.GetComponent<RectTransform>()!;
-        rt.AnchorMin = rt.AnchorMax = new Vector2(0.5f, 0.5f);
+        var r = new SceneObject("Rim", o);
+        r.AddComponent<RectTransform>().Stretch();
         r.AddComponent(new Image { Sprite = MapShapes.Ring, Color = rim, RaycastTarget = false });
         return o;
     }
