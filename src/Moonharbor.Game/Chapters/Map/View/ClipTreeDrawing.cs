@@ -12,9 +12,9 @@ public static class ClipTreeDrawing
     {
         foreach (var n in tree.videoRecalls)
             foreach (var b in n.videoRecalls)
-                if (n.IsShown && b.IsShown) Link(n, b, p);
+                if (Drawn(n) && Drawn(b)) Link(n, b, p);
         foreach (var n in tree.videoRecalls)
-            if (n.IsShown) DrawNode(n, p, press);
+            if (Drawn(n)) DrawNode(n, p, press);
         foreach (var c in tree.conditionInfoList)
             if (c.pattern is { } pattern)
             {
@@ -63,6 +63,9 @@ public static class ClipTreeDrawing
 
     static Vector2 StubEnd(Vector2 at, int way, int ways) =>
         new(at.X + (way - (ways - 1) / 2f) * Spread, at.Y + MapStyle.PointSize / 2 + MapStyle.StubLength);
+
+    // sections and two-node points keep their own visibility; with no way to show they draw nothing
+    static bool Drawn(VideoRecall n) => n.IsShown && (n.pattern is not null || n is not (SectionBaseInfo or JudgementPoint2_Chapter3_Out));
 
     static void DrawNode(VideoRecall n, MapPainter p, Action<Func<MapJump?>> press)
     {
