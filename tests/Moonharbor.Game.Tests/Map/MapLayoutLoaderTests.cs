@@ -42,7 +42,7 @@ public sealed class MapLayoutLoaderTests : IDisposable
         var hub = Game.Foundation.Data.GameDataSets.GetInstance();
         var layouts = new[] { 1, 2, 3, 11, 12, 13, 14, 15 }.Select(c => MapLayoutLoader.Load(c, hub)!).ToList();
         var types = layouts.SelectMany(l => l.IsClipTree ? l.nodes.Select(n => n.type) : Array.Empty<string?>()).ToHashSet();
-        foreach (var kind in new[] { "start", "video", "end", "byAction", "twoOfOne", "afterCondition", "multiAction", "selection2", "selection2ByAction", "sectionStart", "sectionEnd", "point2", "point3" })
+        foreach (var kind in new[] { "start", "video", "end", "byAction", "twoOfOne", "afterCondition", "multiAction", "selection2", "selection2ByAction", "sectionStart", "sectionEnd", "sectionEndVideo", "point2", "point3" })
             Assert.Contains(kind, types);
         Assert.Equal(new[] { "route12", "route13", "route14", "route15" }, layouts.SelectMany(l => l.routes).Select(r => r.type).OrderBy(x => x));
         Assert.Contains(layouts, l => l.locks.Any(k => k.type == "lock"));
