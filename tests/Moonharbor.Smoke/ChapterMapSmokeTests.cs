@@ -32,4 +32,23 @@ public class ChapterMapSmokeTests
             Assert.True(colours >= 6 && luma > 150, $"chapter {chapter} at {save} looks blank: {colours} colours, brightest {luma}");
         }
     }
+
+    [Fact]
+    public void APressOnTheStartNodePlaysTheChapter()
+    {
+        var env = new Dictionary<string, string> { ["MOONHARBOR_MAP_CHAPTER"] = "1", ["MOONHARBOR_MAP_SAVE"] = "new" };
+        using var host = new HostProcess(env, "--scene", "chapter-map", "--frames", "6000");
+        host.WaitFor("map: chapter 1 new", TimeSpan.FromSeconds(30));
+        var window = host.XDoToolOutput("search", "--sync", "--name", "^Moonharbor$").Split('\n')[0].Trim();
+        // the start node sits at map (540, 150) under the 220 high title: (540, 370) of 1080x1920
+        // the scene reports before its first frame is on screen: press again until the map answers
+        string? jump = null;
+        for (int i = 0; i < 10 && jump is null; i++)
+        {
+            host.XDoTool("mousemove", "--window", window, "270", "185", "click", "1");
+            try { jump = host.WaitFor("map: jump", TimeSpan.FromSeconds(1)); }
+            catch (Xunit.Sdk.XunitException) { }
+        }
+        Assert.Equal("map: jump PlayVideoWindow 1001 Common", jump);
+    }
 }

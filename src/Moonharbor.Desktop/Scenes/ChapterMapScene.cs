@@ -6,7 +6,7 @@ using Moonharbor.Engine.UI;
 using Moonharbor.Game.Chapters.Map;
 using Moonharbor.Game.Foundation;
 using Moonharbor.Game.Foundation.Data;
-using Moonharbor.Game.Net.Player;
+using Moonharbor.Game.Play;
 using Moonharbor.Game.UI;
 
 namespace Moonharbor.Desktop.Scenes;
@@ -57,6 +57,8 @@ public sealed class ChapterMapScene : IDesktopScene
             return;
         }
         var view = ChapterMapView.Create(chapter, holder);
+        if (view is not null)
+            view.Jumping += jump => SceneContext.Report($"map: jump {jump.Window} {(jump.Args is PlayVideoArgs a ? a.videoID + " " + a.playType : jump.Args)}");
         SceneContext.Report(view is null ? "map: none" : $"map: chapter {chapter} {save}");
     }
 

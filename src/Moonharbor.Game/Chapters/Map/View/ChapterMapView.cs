@@ -103,13 +103,18 @@ public sealed class ChapterMapView : Behaviour
         centreOn = focus ?? 0;
     }
 
+    /// <summary>A press on the map is about to open its window (the host may want to close itself).</summary>
+    public event Action<MapJump>? Jumping;
+
     // every press goes through here: the element answers with its jump, the map redraws after
     // any answers it rewrote
     void Press(Func<MapJump?> press)
     {
         var jump = press();
         Refresh();
-        jump?.Open();
+        if (jump is null) return;
+        Jumping?.Invoke(jump);
+        jump.Open();
     }
 
     protected override void LateUpdate()

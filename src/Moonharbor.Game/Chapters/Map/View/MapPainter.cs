@@ -4,6 +4,7 @@ using Moonharbor.Engine.Graphics;
 using Moonharbor.Engine.Rendering;
 using Moonharbor.Engine.UI;
 using Moonharbor.Game.UI;
+using Moonharbor.Game.UI.Controls;
 
 namespace Moonharbor.Game.Chapters.Map;
 
@@ -110,7 +111,7 @@ public sealed class MapPainter
         var img = o.AddComponent(new Image { Sprite = sprite, Color = sprite is null ? (lit ? UiPalette.Ivory : UiPalette.Ink) : Color.White });
         if (sprite?.HasBorder == true) img.Type = ImageType.Sliced;
         img.RaycastTarget = onPress is not null;
-        if (onPress is not null) o.AddComponent<Button>().OnClick.AddListener(onPress);
+        if (onPress is not null) o.AddComponent<UIButton>().Init(onPress, true);
         var label = Text(name + "_Caption", centre, size - new Vector2(36, 16), caption, MapStyle.CaptionSize,
             lit ? UiPalette.BodyText : UiPalette.Ivory);
         return (img, label);
@@ -121,7 +122,7 @@ public sealed class MapPainter
     {
         var o = Place(name, Layer.Pictures, centre, new Vector2(size, size));
         o.AddComponent(new Image { Sprite = MapShapes.Disc, Color = fill, RaycastTarget = onPress is not null });
-        if (onPress is not null) o.AddComponent<Button>().OnClick.AddListener(onPress);
+        if (onPress is not null) o.AddComponent<UIButton>().Init(onPress, true);
         var r = new SceneObject("Rim", o);
         r.AddComponent<RectTransform>().Stretch();
         r.AddComponent(new Image { Sprite = MapShapes.Ring, Color = rim, RaycastTarget = false });
