@@ -202,4 +202,17 @@ public sealed class ActionMapStateTests : IDisposable
         Assert.Equal((2001, VideoPlayType.Common, false), (start.videoID, start.playType, start.needPass));
         Assert.Empty(r.t.Sent);   // presses change no answers
     }
+
+    [Fact]
+    public void An_answer_outside_the_options_draws_the_node_as_not_reached()
+    {
+        r.Answer(201, 7);
+        var map = r.Sample(2);
+        map.Set();
+        Assert.False(Node(map, "gift").active);
+        Assert.Equal(S.Hide, Line(map, "chime"));
+        var tree = r.Tree("{'key':'n','type':'video','action':201}");
+        tree.Set();
+        Assert.False(tree.Node("n")!.IsShown);
+    }
 }

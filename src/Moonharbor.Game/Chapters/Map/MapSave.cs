@@ -26,6 +26,13 @@ public static class MapSave
 
     public static bool TryAnswer(int actionId, out int answer) => Save.optionStatusDict.TryGetValue(actionId, out answer);
 
+    /// <summary>
+    /// The current answer names one of the action's options (0: the menu ended without a choice).
+    /// A save whose answer lies outside them draws the node as not reached.
+    /// </summary>
+    public static bool HasValidAnswer(int actionId) =>
+        TryAnswer(actionId, out var a) && a >= 0 && Action(actionId)?.options is { } options && a <= options.Count;
+
     public static bool HasAnswer(int actionId, int answer) => TryAnswer(actionId, out var a) && a == answer;
 
     public static List<int>? History(int actionId) => Save.optionHistoryDict.TryGetValue(actionId, out var h) ? h : null;

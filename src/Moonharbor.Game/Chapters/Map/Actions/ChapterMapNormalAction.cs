@@ -24,7 +24,7 @@ public sealed class ChapterMapNormalAction
 
     public OptionActionData? actionData => MapSave.Action(actionId);
 
-    public bool IsUnlock => actionData is { } a && MapSave.Save.optionStatusDict.ContainsKey(a.id);
+    public bool IsUnlock => actionData is { } a && MapSave.HasValidAnswer(a.id);
 
     public VideoData? GetVideoData() => MapSave.ClipOfAction(actionId);
 

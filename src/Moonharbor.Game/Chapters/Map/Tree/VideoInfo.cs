@@ -86,7 +86,9 @@ public class VideoInfo : VideoRecall
             };
     }
 
-    public static bool IsActionAnswered(int id) => id < 1 || MapSave.History(id) is { Count: > 0 };
+    /// <summary>Answered: a non-empty history, and a current answer (when there is one) among the options.</summary>
+    public static bool IsActionAnswered(int id) =>
+        id < 1 || MapSave.History(id) is { Count: > 0 } && (!MapSave.TryAnswer(id, out _) || MapSave.HasValidAnswer(id));
 
     public virtual bool IsFatherActionAnswered() => IsActionAnswered(fatherActionID);
 
