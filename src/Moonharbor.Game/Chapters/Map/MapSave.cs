@@ -46,6 +46,10 @@ public static class MapSave
     public static bool Judge(ConditionData? condition, bool upToLastAction) =>
         condition is not null && PlayManager.JudgeCondition(condition, upToLastAction);
 
+    /// <summary>The cover picture of a choice ("bundle/sprite", first entry), for menus of UI types 0 and 1; null when it does not load.</summary>
+    public static Moonharbor.Engine.Graphics.Sprite? Cover(OptionActionData? action) =>
+        action?.cover is { Count: > 0 } cover && action.UIType is 0 or 1 ? BundleSprites.LoadSpriteByPath(cover[0]) : null;
+
     /// <summary>The action of the player's last choice with a cover; 0 for a player who has none yet.</summary>
     public static int LastCoverAction()
     {

@@ -28,7 +28,14 @@ public sealed class ChapterMapNormalAction
 
     public VideoData? GetVideoData() => MapSave.ClipOfAction(actionId);
 
-    public void Init() => nameText = actionData?.title ?? "";
+    /// <summary>The action's cover picture; null when it has none or it does not load.</summary>
+    public Moonharbor.Engine.Graphics.Sprite? cover;
+
+    public void Init()
+    {
+        nameText = actionData?.title ?? "";
+        cover = MapSave.Cover(actionData);
+    }
 
     public void Set()
     {

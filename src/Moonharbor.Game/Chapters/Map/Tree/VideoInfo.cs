@@ -17,6 +17,8 @@ public class VideoInfo : VideoRecall
     public bool lockShown;
     /// <summary>The last-choice marker.</summary>
     public bool lastLooked;
+    /// <summary>The action's cover picture, loaded once.</summary>
+    public Moonharbor.Engine.Graphics.Sprite? optionActionImage;
 
     public override string Caption => layout.caption ?? title;
 
@@ -26,6 +28,8 @@ public class VideoInfo : VideoRecall
         fatherActionData = MapSave.Action(fatherActionID);
         videoData = MapSave.ClipOfAction(actionID);
         title = actionData?.title ?? "";
+        // a cover that does not load leaves the node without a picture
+        optionActionImage ??= MapSave.Cover(actionData);
     }
 
     public override void Set()

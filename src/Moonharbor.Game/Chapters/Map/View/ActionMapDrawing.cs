@@ -34,7 +34,7 @@ public static class ActionMapDrawing
             if (!n.active) continue;
             var at = MapPainter.P(n.layout.at);
             if (n.selectShown) p.Rect("Marker_" + n.key, at, NodeSize + new Vector2(36, 36), UiPalette.Gold.WithAlpha(0.5f), UiArt.Get(UiArt.Panel));
-            p.Panel("Node_" + n.key, at, NodeSize, n.layout.caption ?? n.nameText, n.stubsLit, () => press(n.OnClick));
+            p.Panel("Node_" + n.key, at, NodeSize, n.layout.caption ?? n.nameText, n.stubsLit, () => press(n.OnClick), n.cover);
         }
         foreach (var e in map.easterEggInfoList) DrawEgg(e, p, press);
         foreach (var r in map.characterEndInfos)
@@ -104,7 +104,8 @@ public static class ActionMapDrawing
         };
         p.Disc("Egg_" + e.key, at, MapStyle.PointSize, fill, UiPalette.Gold, e.buttonShown ? () => press(e.Press) : null);
         if (e.eggState == EasterEggInfo.EggState.LightLock) p.Lock("EggLock_" + e.key, at);
-        if (e.headShown) p.Text("EggHead_" + e.key, at, new Vector2(90, 60), "已得", 30, UiPalette.Ink);
+        if (e.headShown && e.headIcon is { } head) p.Rect("EggHead_" + e.key, at, new Vector2(76, 76), Moonharbor.Engine.Graphics.Color.White, head);
+        else if (e.headShown) p.Text("EggHead_" + e.key, at, new Vector2(90, 60), "已得", 30, UiPalette.Ink);
         p.Text("EggCaption_" + e.key, at + new Vector2(0, 78), new Vector2(220, 44), "彩蛋", 28, UiPalette.Ivory);
     }
 }

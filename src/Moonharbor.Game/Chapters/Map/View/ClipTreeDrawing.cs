@@ -77,7 +77,8 @@ public static class ClipTreeDrawing
             case VideoInfo v:
                 if (v.lastLooked) p.Rect("Marker_" + n.key, at, NodeSize + new Vector2(36, 36), UiPalette.Gold.WithAlpha(0.5f), UiArt.Get(UiArt.Panel));
                 bool pressable = v is not EndVideoInfo;
-                var (panel, label) = p.Panel("Node_" + n.key, at, NodeSize, v.Caption, v.look == NodeLook.Open, pressable ? () => press(v.Press) : null);
+                var (panel, label) = p.Panel("Node_" + n.key, at, NodeSize, v.Caption, v.look == NodeLook.Open, pressable ? () => press(v.Press) : null,
+                    v.optionActionImage);
                 if (v is EndVideoInfo end && end.endVideoIds.Exists(MapSave.IsEnding))
                 {
                     panel.Color = v.look == NodeLook.Open ? UiPalette.LacquerRed : MapStyle.DeathDim;

@@ -104,7 +104,8 @@ public sealed class MapPainter
         Rect(name, centre, new Vector2(MapStyle.IconSize, MapStyle.IconSize), Color.White, MapShapes.Lock);
 
     /// <summary>A rounded panel with a caption that takes presses.</summary>
-    public (Image panel, Label caption) Panel(string name, Vector2 centre, Vector2 size, string caption, bool lit, Action? onPress)
+    public (Image panel, Label caption) Panel(string name, Vector2 centre, Vector2 size, string caption, bool lit, Action? onPress,
+        Sprite? cover = null)
     {
         var o = Place(name, Layer.Pictures, centre, size);
         var sprite = UiArt.Get(lit ? UiArt.Panel : UiArt.PanelDark);
@@ -112,7 +113,12 @@ public sealed class MapPainter
         if (sprite?.HasBorder == true) img.Type = ImageType.Sliced;
         img.RaycastTarget = onPress is not null;
         if (onPress is not null) o.AddComponent<UIButton>().Init(onPress, true);
-        var label = Text(name + "_Caption", centre, size - new Vector2(36, 16), caption, MapStyle.CaptionSize,
+        // a cover sits at the left end, the caption beside it
+        float side = size.Y - 24;
+        if (cover is not null)
+            Rect(name + "_Cover", centre - new Vector2(size.X / 2 - 12 - side / 2, 0), new Vector2(side, side), Color.White, cover).PreserveAspect = true;
+        var textCentre = cover is null ? centre : centre + new Vector2(side / 2, 0);
+        var label = Text(name + "_Caption", textCentre, size - new Vector2(36 + (cover is null ? 0 : side), 16), caption, MapStyle.CaptionSize,
             lit ? UiPalette.BodyText : UiPalette.Ivory);
         return (img, label);
     }

@@ -37,6 +37,7 @@ public sealed class EasterEggInfo
     public bool headShown;
     /// <summary>The head picture of the egg record ("EasterEggHead_New/" + path).</summary>
     public string? headSprite;
+    public Moonharbor.Engine.Graphics.Sprite? headIcon;
 
     public void Init()
     {
@@ -45,6 +46,8 @@ public sealed class EasterEggInfo
         buyEggActionData = MapSave.Action(buyActionId);
         var egg = buyEggActionData is null ? null : MapSave.Tables.easterEggSet.GetEasterEgg(buyEggActionData.eggId);
         headSprite = egg?.path is { Length: > 0 } p ? "EasterEggHead_New/" + p : null;
+        // a head picture that does not load leaves the egg without one
+        headIcon = egg?.path is { Length: > 0 } path ? BundleSprites.LoadSprite("EasterEggHead_New", path) : null;
         Set();
     }
 
