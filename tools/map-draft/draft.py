@@ -200,13 +200,30 @@ def draft(chapter, view):
     return layout
 
 
+def dump(layout):
+    """One element a line, as the layouts are written by hand."""
+    out = ["{"]
+    items = list(layout.items())
+    for i, (k, v) in enumerate(items):
+        tail = "," if i + 1 < len(items) else ""
+        if isinstance(v, list):
+            out.append('  "%s": [' % k)
+            for j, e in enumerate(v):
+                out.append("    " + json.dumps(e, ensure_ascii=False) + ("," if j + 1 < len(v) else ""))
+            out.append("  ]" + tail)
+        else:
+            out.append('  "%s": %s%s' % (k, json.dumps(v, ensure_ascii=False), tail))
+    out.append("}")
+    return "\n".join(out) + "\n"
+
+
 def main():
     p = argparse.ArgumentParser(description=__doc__.splitlines()[0])
     p.add_argument("chapter", type=int)
     p.add_argument("--view", default="actionMap", choices=["actionMap", "clipTree"])
     p.add_argument("--out")
     a = p.parse_args()
-    text = json.dumps(draft(a.chapter, a.view), ensure_ascii=False, indent=2) + "\n"
+    text = dump(draft(a.chapter, a.view))
     if a.out:
         with open(a.out, "w", encoding="utf-8") as f:
             f.write(text)
