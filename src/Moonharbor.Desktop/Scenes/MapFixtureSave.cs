@@ -14,6 +14,8 @@ public static class MapFixtureSave
     {
         var save = PlayerDataManager.GetInstance();
         save.userData ??= new UserData { userId = "map", nickname = "map" };
+        // the last-choice marker: the last choice with a cover in this save, none for a new player
+        save.SaveLastCoverActionId(0);
         if (kind == "new") return;
         var tables = GameDataSets.GetInstance();
         var start = tables.chapterDataSet.GetChapterData(chapter)?.startVideoID ?? 0;
@@ -40,6 +42,7 @@ public static class MapFixtureSave
                 save.optionStatusDict[actionId] = keep;
                 save.optionHistoryDict[actionId] = history;
                 save.userData.lastActionId = actionId;
+                if (action?.cover is { Count: > 0 } && action.UIType is 0 or 1) save.SaveLastCoverActionId(actionId);
             }
             foreach (var qte in QteActions(clip)) save.QTEStatusDict[qte] = 1;
             if (kind == "finished") foreach (var k in kids) queue.Enqueue(k);
