@@ -5,5 +5,6 @@ if (args.Length > 0 && args[0] == "startup") return StartupBenchRunner.Run(args.
 if (args.Length == 0 || args[0] == "host") return HostBenchRunner.Run(args.Skip(1));
 if (args[0] == "videoswitch") return VideoSwitchBench.Run();
 if (args[0] == "actions") return ActionBenchRunner.Run();
+if (args[0] == "mapview") return MapViewBench.Run();
 BenchmarkDotNet.Running.BenchmarkSwitcher.FromAssembly(typeof(HostBenchRunner).Assembly).Run(args);
 return 0;

@@ -1,4 +1,5 @@
 using Moonharbor.Engine.Core;
+using Moonharbor.Game.Chapters.Map;
 
 namespace Moonharbor.Game.Chapters;
 
@@ -9,5 +10,9 @@ namespace Moonharbor.Game.Chapters;
 /// </summary>
 public static class ChapterMapSlot
 {
-    public static Func<int, SceneObject, object?>? Create;
+    /// <summary>The chapter's own map; it scrolls by itself, so it fills the window's viewport rather than its content.</summary>
+    public static readonly Func<int, SceneObject, object?> Default =
+        (chapterId, content) => ChapterMapView.Create(chapterId, content.Parent ?? content);
+
+    public static Func<int, SceneObject, object?>? Create = Default;
 }

@@ -17,7 +17,7 @@ public sealed class ChapterWindowTests : IDisposable
 
     public void Dispose()
     {
-        ChapterMapSlot.Create = null;
+        ChapterMapSlot.Create = ChapterMapSlot.Default;
         rig.Dispose();
     }
 
