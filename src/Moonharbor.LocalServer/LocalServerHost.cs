@@ -112,6 +112,9 @@ public sealed class LocalServerHost : IAsyncDisposable, IDisposable
                 context.Response.StatusCode = fault.StatusCode;
                 await context.Response.WriteAsJsonAsync(new JsonObject { ["code"] = fault.StatusCode, ["message"] = "injected fault", ["data"] = null });
                 return false;
+            case FaultKind.Refused:
+                await context.Response.WriteAsJsonAsync(new JsonObject { ["code"] = fault.StatusCode, ["message"] = "injected refusal", ["data"] = null });
+                return false;
             case FaultKind.Malformed:
                 context.Response.ContentType = "application/json";
                 await context.Response.WriteAsync("{\"code\":200,\"message\":\"SUCCESS\",\"data\":{\"userData\":");

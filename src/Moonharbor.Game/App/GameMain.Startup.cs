@@ -149,7 +149,8 @@ public sealed partial class GameMain
 
     void OnVersionCheckFailed() => StepFailed(StartupStep.VersionCheck);
 
-    void OnDataLoadFailed() => StepFailed(StartupStep.LoadDatas);
+    // a table that does not parse names itself in the tip
+    void OnDataLoadFailed() => StepFailed(StartupStep.LoadDatas, GameDataManager.Instance.LastParseError);
 
     void ShowNetworkError() => StepFailed(StartupStep.BaseBundles);
 

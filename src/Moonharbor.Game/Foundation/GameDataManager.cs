@@ -46,6 +46,8 @@ public sealed class GameDataManager : SceneSingleton<GameDataManager>
 
     /// <summary>Why the last load failed (the table that did not parse, say); null after a good load.</summary>
     public string? LastError { get; private set; }
+    /// <summary>The table (and record) that did not parse in the last load; null when the load failed otherwise or succeeded.</summary>
+    public string? LastParseError { get; private set; }
 
     KeyValueStore Prefs => Store ?? KeyValueStore.Current;
 
@@ -199,7 +201,7 @@ public sealed class GameDataManager : SceneSingleton<GameDataManager>
         if (!GameDataSets.GetInstance().TryLoadAll(dataSetJsonStringDict, out var error))
         {
             GameLog.LogError(Topic + "tables do not parse: " + error);
-            LastError = error;
+            LastError = LastParseError = error;
             // a broken text must not be served from the cache again
             DeleteFolder(_localSavePath);
             if (!_fellBack && _fromCache)
@@ -211,7 +213,7 @@ public sealed class GameDataManager : SceneSingleton<GameDataManager>
             EventDownLoadFailed?.Invoke();
             return false;
         }
-        LastError = null;
+        LastError = LastParseError = null;
         Prefs.SetInt(JsonVersionKey, VersionSource?.JsonVersion ?? 0);
         Prefs.Save();
         EventLoadDataFinish?.Invoke();
@@ -233,6 +235,7 @@ public sealed class GameDataManager : SceneSingleton<GameDataManager>
         if (load != _load || _failedLoad == load) return;
         _failedLoad = load;
         LastError = why;
+        LastParseError = null;
         GameLog.LogError(Topic + why);
         EventDownLoadFailed?.Invoke();
     }
