@@ -109,6 +109,22 @@ public class StartupFaultTests
         Assert.Equal(0, HttpManager.Instance!.StalledCount);
     }
 
+    [Fact]
+    public async Task A_table_that_does_not_parse_names_itself_in_the_tip()
+    {
+        await using var server = await StartupRig.StartServer();
+        server.Faults.Set("assets/JsonDatas/VideoDataSet.json", Fault.Refused(500));
+        using var rig = new StartupRig(server);
+        rig.UseStandInMenus();
+        var main = rig.Start();
+        Held(rig, () => main.IsVersionReady, 20, "version ready");
+        rig.GuestLogin("bad-table");
+        Held(rig, () => rig.UI.IsRetryTipOpen, 30, "retry tip");
+        Assert.StartsWith(GameMain.NetworkErrorText, rig.TipText);
+        Assert.Contains("VideoDataSet", rig.TipText);
+        Assert.Equal(new[] { StartupStep.LoadDatas }, main.FailedSteps);
+    }
+
     static bool IsDownload(string path) => path.StartsWith("assets/", StringComparison.Ordinal) || path.StartsWith("Tidewell/", StringComparison.Ordinal);
 
     /// <summary>
