@@ -93,6 +93,27 @@ public sealed class HostProcess : IDisposable
         return output;
     }
 
+    /// <summary>Sends SIGTERM to the host itself (under xvfb-run and its shell), as a session manager would.</summary>
+    public void Terminate()
+    {
+        var host = Descendants(process.Id).FirstOrDefault(pid =>
+            File.Exists($"/proc/{pid}/cmdline") && File.ReadAllText($"/proc/{pid}/cmdline").Contains("Moonharbor.Desktop.dll", StringComparison.Ordinal));
+        Assert.True(host > 0, "host process not found");
+        using var kill = Process.Start("kill", new[] { "-TERM", host.ToString(System.Globalization.CultureInfo.InvariantCulture) })!;
+        kill.WaitForExit();
+    }
+
+    static IEnumerable<int> Descendants(int pid)
+    {
+        var children = $"/proc/{pid}/task/{pid}/children";
+        if (!File.Exists(children)) yield break;
+        foreach (var c in File.ReadAllText(children).Split(' ', StringSplitOptions.RemoveEmptyEntries).Select(int.Parse))
+        {
+            yield return c;
+            foreach (var d in Descendants(c)) yield return d;
+        }
+    }
+
     static string Tail(string s, int n) => string.Join('\n', s.Split('\n').TakeLast(n));
 
     public void Dispose()
