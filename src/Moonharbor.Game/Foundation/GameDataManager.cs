@@ -36,7 +36,14 @@ public sealed class GameDataManager : SceneSingleton<GameDataManager>
     /// <summary>The temporary cache folder; the app's when not set.</summary>
     public string? TemporaryCachePath;
 
+    /// <summary>Downloads of one file whose text is not JSON (an error page, a cut body) before the load fails.</summary>
+    public int TableAttempts = 3;
+
     GameDataVersion? _gameDataVersion;
+    // tables of the current version that arrived whole, kept across retries so a retry fetches only what is missing
+    readonly Dictionary<string, string> _kept = new();
+    int _keptVersion = -1;
+    GameDataVersion? _keptList;
     string _baseFolder = "";
     string _localSavePath = "";
     int _load;
@@ -88,18 +95,41 @@ public sealed class GameDataManager : SceneSingleton<GameDataManager>
         }
 
         GameLog.Log("需要下载数据文件");
-        DeleteFolder(oldFolder);
-        if (forceDownload) DeleteFolder(_localSavePath);
+        if (forceDownload || _keptVersion != current)
+        {
+            _kept.Clear();
+            _keptList = null;
+            _keptVersion = current;
+            if (oldFolder != _localSavePath) DeleteFolder(oldFolder);
+            DeleteFolder(_localSavePath);
+        }
         Directory.CreateDirectory(_localSavePath);
         URLPath = UrlPath.Join(VersionSource?.AssetsURL ?? "", GameConst.JSON_DATAS_FOLDER);
         if (loadType != GameDataLoadType.URL) return;
+        if (_keptList is not null)
+        {
+            GameLog.Log(Topic + "retry: " + _kept.Count + " tables kept, fetching the rest");
+            _gameDataVersion = _keptList;
+            DownloadAll(load);
+            return;
+        }
+        DownloadList(load, 1);
+    }
+
+    void DownloadList(int load, int attempt)
+    {
         Queue.Download(URLPath + GameDataVersion.FileName, _localSavePath + GameDataVersion.FileName, path =>
         {
             if (load != _load) return;
             GameLog.Log("DownloadVersionFileSuccess");
             Host.StartRoutine(ReadFile(load, path, text =>
             {
-                if (TryParseList(text)) DownloadAll(load);
+                if (TryParseList(text))
+                {
+                    _keptList = _gameDataVersion;
+                    DownloadAll(load);
+                }
+                else if (attempt < TableAttempts) DownloadList(load, attempt + 1);
                 else Fail(load, GameDataVersion.FileName + " does not parse");
             }, () => Fail(load, "cannot read " + path)));
         }, () => Fail(load, "download of " + GameDataVersion.FileName + " failed"));
@@ -151,15 +181,45 @@ public sealed class GameDataManager : SceneSingleton<GameDataManager>
         var tables = ListedTables();
         BeginBookkeeping(tables);
         if (tables.Count == 0) { CheckReady(load); return; }
+        var missing = new List<string>();
         foreach (var name in tables)
         {
-            var table = name;
-            Queue.Download(URLPath + table + ".json", _localSavePath + table + ".json", path =>
-            {
-                if (load != _load) return;
-                Host.StartRoutine(ReadFile(load, path, text => Arrived(load, table, text), () => Fail(load, "cannot read " + path)));
-            }, () => Fail(load, "download of " + table + " failed"));
+            if (_kept.TryGetValue(name, out var text)) { dataSetJsonStringDict[name] = text; dataSetLoadedDict[name] = true; }
+            else missing.Add(name);
         }
+        if (missing.Count == 0) { dataIsReady = CheckReady(load); return; }
+        foreach (var name in missing) DownloadTable(load, name, 1);
+    }
+
+    /// <summary>One table; a text that is not JSON is fetched again, as a failed transfer would be.</summary>
+    void DownloadTable(int load, string table, int attempt)
+    {
+        Queue.Download(URLPath + table + ".json", _localSavePath + table + ".json", path =>
+        {
+            if (load != _load) return;
+            Host.StartRoutine(ReadFile(load, path, text =>
+            {
+                if (!IsJson(text))
+                {
+                    GameLog.LogWarning(Topic + table + " arrived damaged (attempt " + attempt + ")");
+                    if (attempt < TableAttempts) DownloadTable(load, table, attempt + 1);
+                    else Fail(load, table + " arrived damaged " + attempt + " times");
+                    return;
+                }
+                _kept[table] = text;
+                Arrived(load, table, text);
+            }, () => Fail(load, "cannot read " + path)));
+        }, () => Fail(load, "download of " + table + " failed"));
+    }
+
+    static bool IsJson(string text)
+    {
+        try
+        {
+            using var _ = JsonDocument.Parse(text.TrimStart('\uFEFF'));
+            return true;
+        }
+        catch (JsonException) { return false; }
     }
 
     void ReadAllFromCache(int load)
@@ -202,8 +262,10 @@ public sealed class GameDataManager : SceneSingleton<GameDataManager>
         {
             GameLog.LogError(Topic + "tables do not parse: " + error);
             LastError = LastParseError = error;
-            // a broken text must not be served from the cache again
+            // a broken text must not be served from the cache again, nor kept for the retry
             DeleteFolder(_localSavePath);
+            _kept.Clear();
+            _keptList = null;
             if (!_fellBack && _fromCache)
             {
                 _fellBack = true;
