@@ -53,7 +53,7 @@ public sealed class GameDataManager : SceneSingleton<GameDataManager>
 
     /// <summary>Why the last load failed (the table that did not parse, say); null after a good load.</summary>
     public string? LastError { get; private set; }
-    /// <summary>The table (and record) that did not parse in the last load; null when the load failed otherwise or succeeded.</summary>
+    /// <summary>The table (and record) that did not parse or kept arriving damaged in the last load; null when the load failed otherwise or succeeded.</summary>
     public string? LastParseError { get; private set; }
 
     KeyValueStore Prefs => Store ?? KeyValueStore.Current;
@@ -191,7 +191,7 @@ public sealed class GameDataManager : SceneSingleton<GameDataManager>
         foreach (var name in missing) DownloadTable(load, name, 1);
     }
 
-    /// <summary>One table; a text that is not JSON is fetched again, as a failed transfer would be.</summary>
+    /// <summary>One table; a text that is no JSON array (an error page or answer, a cut body) is fetched again, as a failed transfer would be.</summary>
     void DownloadTable(int load, string table, int attempt)
     {
         Queue.Download(URLPath + table + ".json", _localSavePath + table + ".json", path =>
@@ -199,11 +199,11 @@ public sealed class GameDataManager : SceneSingleton<GameDataManager>
             if (load != _load) return;
             Host.StartRoutine(ReadFile(load, path, text =>
             {
-                if (!IsJson(text))
+                if (!IsTableText(text))
                 {
                     GameLog.LogWarning(Topic + table + " arrived damaged (attempt " + attempt + ")");
                     if (attempt < TableAttempts) DownloadTable(load, table, attempt + 1);
-                    else Fail(load, table + " arrived damaged " + attempt + " times");
+                    else Fail(load, table + " arrived damaged " + attempt + " times", "数据表 " + table + " 不是有效的数据");
                     return;
                 }
                 _kept[table] = text;
@@ -212,12 +212,12 @@ public sealed class GameDataManager : SceneSingleton<GameDataManager>
         }, () => Fail(load, "download of " + table + " failed"));
     }
 
-    static bool IsJson(string text)
+    static bool IsTableText(string text)
     {
         try
         {
-            using var _ = JsonDocument.Parse(text.TrimStart('\uFEFF'));
-            return true;
+            using var doc = JsonDocument.Parse(text.TrimStart('\uFEFF'));
+            return doc.RootElement.ValueKind == JsonValueKind.Array;
         }
         catch (JsonException) { return false; }
     }
@@ -292,12 +292,12 @@ public sealed class GameDataManager : SceneSingleton<GameDataManager>
     }
 
     /// <summary>Raised once per load, however many of its files fail; the retry starts a new load.</summary>
-    void Fail(int load, string why)
+    void Fail(int load, string why, string? unreadableTable = null)
     {
         if (load != _load || _failedLoad == load) return;
         _failedLoad = load;
         LastError = why;
-        LastParseError = null;
+        LastParseError = unreadableTable;
         GameLog.LogError(Topic + why);
         EventDownLoadFailed?.Invoke();
     }

@@ -202,7 +202,7 @@ public class GameDataManagerTests : IDisposable
         var damaged = Tables + "LevelDataSet.json";
         var gone = Tables + "ChapterDataSet.json";
         var text = queue.Served[damaged];
-        queue.Served[damaged] = "<html>502</html>";
+        queue.Served[damaged] = "{\"code\":502,\"message\":\"bad gateway\"}";
         queue.Served.Remove(gone);
         m.LoadDatas();
         RunUntil(() => failed == 1 && queue.Requested.Count(r => r == "LevelDataSet.json") == m.TableAttempts);
