@@ -26,18 +26,19 @@ public class RandomFaultStartupTests(ITestOutputHelper output)
     {
         await using var server = await StartupRig.StartServer();
         using var rig = new StartupRig(server);
-        var random = new Random(seed * 1000 + percent);
         int requests = 0, faulted = 0;
         var perPath = new Dictionary<string, int>();
         server.Faults.Rule = (path, _) =>
         {
-            lock (random)
+            lock (perPath)
             {
                 requests++;
-                perPath[path] = perPath.GetValueOrDefault(path) + 1;
-                if (random.Next(100) >= percent) return null;
+                int nth = perPath[path] = perPath.GetValueOrDefault(path) + 1;
+                // the n-th request of a path meets the same fault in every run, whatever order requests arrive in
+                var roll = new Random(StableHash($"{seed}/{path}/{nth}"));
+                if (roll.Next(100) >= percent) return null;
                 faulted++;
-                return random.Next(5) switch
+                return roll.Next(5) switch
                 {
                     0 => Fault.Status(500),
                     1 => Fault.Malformed,
@@ -68,9 +69,16 @@ public class RandomFaultStartupTests(ITestOutputHelper output)
             }
             return rig.CurrentWindow == WindowKey.StartWindow;
         }, 120, "main menu");
-        output.WriteLine($"{percent} % seed {seed}: main menu after {watch.Elapsed.TotalSeconds:0.0} s, {requests} requests, {faulted} faulted, {tips} tips answered; most asked: "
+        lock (perPath) output.WriteLine($"{percent} % seed {seed}: main menu after {watch.Elapsed.TotalSeconds:0.0} s, {requests} requests, {faulted} faulted, {tips} tips answered; most asked: "
             + string.Join(", ", perPath.OrderByDescending(p => p.Value).Take(4).Select(p => p.Key + " " + p.Value)));
         Assert.Empty(main.FailedSteps);
         Assert.Equal(1, rig.Count(MessageTypes.VERSIONFILE_READY));
+    }
+
+    static int StableHash(string text)
+    {
+        uint h = 2166136261;
+        foreach (var c in text) h = (h ^ c) * 16777619;
+        return (int)(h & 0x7fffffff);
     }
 }
