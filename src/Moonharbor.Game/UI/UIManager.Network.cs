@@ -43,8 +43,12 @@ public sealed partial class UIManager
         }
     }
 
-    void RetryRequest()
+    // on the next frame, once the tip has closed: a retry that fails at once must open it again, not be swallowed by it
+    void RetryRequest() => StartRoutine(RetryNextFrame());
+
+    System.Collections.IEnumerator RetryNextFrame()
     {
+        yield return null;
         var steps = failedSteps.ToArray();
         failedSteps.Clear();
         foreach (var step in steps)

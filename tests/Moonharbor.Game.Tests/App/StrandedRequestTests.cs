@@ -107,6 +107,12 @@ public class StrandedRequestTests
             rig.World.Step(0);
             Assert.True(rig.UI.IsRetryTipOpen);
             Assert.Equal(0, rig.Requested(ServerApi.Login));
+            // a retry while still offline brings the tip straight back
+            rig.ConfirmTip();
+            rig.World.Step(0);
+            rig.World.Step(0);
+            Assert.True(rig.UI.IsRetryTipOpen);
+            Assert.Equal(0, rig.Requested(ServerApi.Login));
 
             PlatformServices.Network.Override = NetworkReachability.ViaLocalAreaNetwork;
             rig.ConfirmTip();
