@@ -276,6 +276,10 @@ public sealed class GameDataManager : SceneSingleton<GameDataManager>
             return false;
         }
         LastError = LastParseError = null;
+        // the cache folder holds them now
+        _kept.Clear();
+        _keptList = null;
+        _keptVersion = -1;
         Prefs.SetInt(JsonVersionKey, VersionSource?.JsonVersion ?? 0);
         Prefs.Save();
         EventLoadDataFinish?.Invoke();

@@ -20,7 +20,7 @@ public class StartupFaultTests
         string[] steps =
         {
             "Tidewell/GameVersion.json", ServerApi.Login, ServerApi.GetChapter, ServerApi.GetVideoSource.TrimStart('/'),
-            "assets/JsonDatas/DataVersion.json", "assets/JsonDatas/VideoDataSet.json", "assets/bundles/android/BundlesVersionInfo.json",
+            "assets/JsonDatas/DataVersion.json", "assets/JsonDatas/VideoDataSet.json", "assets/bundles/android/BundlesVersionInfo.json", "assets/bundles/android/common",
         };
         string[] faults = { "500", "malformed", "refused", "dropped", "timeout" };
         foreach (var step in steps)
