@@ -66,6 +66,14 @@ public sealed class HostProcess : IDisposable
         throw new Xunit.Sdk.XunitException($"no \"{prefix}\" from the host within {timeout.TotalSeconds} s.\nstdout:\n{string.Join('\n', seen)}\nstderr (tail):\n{Tail(Errors, 40)}");
     }
 
+    /// <summary>The next report line not read yet, or null when none came within the timeout.</summary>
+    public string? Next(TimeSpan timeout)
+    {
+        if (!lines.TryTake(out var line, timeout)) return null;
+        seen.Add(line);
+        return line;
+    }
+
     /// <summary>Waits for the host to exit by itself and returns its exit code.</summary>
     public int WaitForExit(TimeSpan timeout)
     {
