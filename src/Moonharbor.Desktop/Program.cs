@@ -26,6 +26,7 @@ if (options.Scene == "game" && string.IsNullOrEmpty(options.Server)) Moonharbor.
 try
 {
     using var game = new DesktopGame(options);
+    using var termination = new TerminationSignal(game.RequestExit);
     game.Run();
     return game.ExitCode;
 }

@@ -7,4 +7,5 @@ public sealed record Fault(FaultKind Kind, TimeSpan Delay = default, int StatusC
     public static readonly Fault Drop = new(FaultKind.Drop);
     public static Fault Status(int code) => new(FaultKind.Status, StatusCode: code);
     public static readonly Fault Malformed = new(FaultKind.Malformed);
+    public static Fault Refused(int code = 500) => new(FaultKind.Refused, StatusCode: code);
 }

@@ -12,4 +12,6 @@ public enum FaultKind
     Status,
     /// <summary>Answers 200 with a body that is not valid JSON.</summary>
     Malformed,
+    /// <summary>Answers HTTP 200 with an answer whose code is not 200.</summary>
+    Refused,
 }

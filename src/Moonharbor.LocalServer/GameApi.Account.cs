@@ -43,10 +43,15 @@ public sealed partial class GameApi
     {
         var user = RequireUser(tx, q);
         var nickname = q.Text("nickname").Trim();
+        if (nickname.Length == 0) throw ApiError.BadRequest("empty nickname");
         if (nickname.Length > MaxNicknameLength) throw ApiError.BadRequest("nickname too long");
+        // control characters (NUL, new lines) and direction overrides would let a name pass for another one
+        if (nickname.Any(c => char.IsControl(c) || IsDirectionControl(c))) throw ApiError.BadRequest("nickname holds control characters");
         tx.Execute("UPDATE users SET nickname = $1 WHERE userId = $0", user.UserId, nickname);
         return new JsonObject { ["nickname"] = nickname };
     }
+
+    static bool IsDirectionControl(char c) => c is '\u061C' or '\u200E' or '\u200F' or (>= '\u202A' and <= '\u202E') or (>= '\u2066' and <= '\u2069');
 
     JsonNode? GetNickname(ApiQuery q, SaveTransaction tx) =>
         new JsonObject { ["nickname"] = RequireUser(tx, q).Nickname };

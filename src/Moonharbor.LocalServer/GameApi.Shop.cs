@@ -31,6 +31,10 @@ public sealed partial class GameApi
         if (chapter.allEndingAwards <= 0) throw ApiError.BadRequest("chapter " + chapter.id + " has no ending award");
         if (tx.Scalar<int?>("SELECT status FROM chapters WHERE userId = $0 AND chapterId = $1", user.UserId, chapter.id) != ChapterFinished)
             throw ApiError.Forbidden("chapter " + chapter.id + " is not finished");
+        // its own ending must have been seen, not just any clip that marks chapters finished
+        var endings = tables.Videos.VideoDataList.Where(v => v.chapterID == chapter.id && v.isChapterEnding).Select(v => v.id).ToList();
+        if (!endings.Any(id => tx.Scalar<int?>("SELECT status FROM videos WHERE userId = $0 AND videoId = $1", user.UserId, id) == Seen))
+            throw ApiError.Forbidden("no ending of chapter " + chapter.id + " was seen");
         if (tx.Scalar<int?>("SELECT state FROM awards WHERE userId = $0 AND awardId = $1", user.UserId, chapter.allEndingAwards) > 0)
             throw ApiError.Conflict("award already received");
         tx.Execute("INSERT INTO awards (userId, awardId, state) VALUES ($0, $1, 1) ON CONFLICT (userId, awardId) DO UPDATE SET state = 1",

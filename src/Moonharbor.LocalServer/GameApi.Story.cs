@@ -53,6 +53,10 @@ public sealed partial class GameApi
     {
         var user = RequireUser(tx, q);
         var video = RequireVideo(q.Int("videoId"));
+        // a clip of a chapter the player cannot play yet is not watched: it must not finish that chapter or pay its award
+        if (video.chapterID > 0 && tx.Scalar<int?>("SELECT status FROM chapters WHERE userId = $0 AND chapterId = $1", user.UserId, video.chapterID)
+                is not (ChapterUnlocked or ChapterFinished))
+            throw ApiError.Forbidden("chapter " + video.chapterID + " is not open to this player");
         tx.Execute("INSERT INTO videos (userId, videoId, status) VALUES ($0, $1, $2) " +
                    "ON CONFLICT (userId, videoId) DO UPDATE SET status = $2", user.UserId, video.id, Seen);
         if (video.isChapterEnding && video.chapterID > 0)
@@ -183,7 +187,8 @@ public sealed partial class GameApi
     JsonNode? SetActionPath(ApiQuery q, SaveTransaction tx)
     {
         RequireUser(tx, q);
-        q.Int("id");
+        var id = q.Int("id");
+        if (tables.Variables.Get(id) is null) throw ApiError.BadRequest("unknown variable " + id);
         q.Text("value");
         return new JsonObject();
     }
@@ -205,9 +210,13 @@ public sealed partial class GameApi
     /// <summary>Per heroine, per source (option action), the likability it contributed.</summary>
     JsonNode? GetVariables(ApiQuery q, SaveTransaction tx)
     {
-        var name = q.Text("username");
-        var userId = tx.Scalar<string>("SELECT userId FROM users WHERE nickname = $0 ORDER BY userId LIMIT 1", name)
-            ?? throw ApiError.UnknownUser(name);
+        var name = q.Text("username").Trim();
+        // a name that is empty or shared names no one: it must never hand out another player's data
+        if (name.Length == 0) throw ApiError.BadRequest("empty username");
+        var ids = tx.Query("SELECT userId FROM users WHERE nickname = $0 ORDER BY userId LIMIT 2", r => r.GetString(0), name);
+        if (ids.Count == 0) throw ApiError.UnknownUser(name);
+        if (ids.Count > 1) throw ApiError.Conflict("username " + name + " is not unique");
+        var userId = ids[0];
         var value = new JsonObject();
         foreach (var (actionId, answer) in OptionsOf(tx, userId))
         {

@@ -54,7 +54,8 @@ public sealed class LocalServerHost : IAsyncDisposable, IDisposable
             ?? throw new DirectoryNotFoundException("no content folder found; pass one in the options");
         contentRoot = Path.GetFullPath(contentRoot);
         var dataFolder = options.DataFolder ?? LocalServerOptions.DefaultDataFolder();
-        var store = new SaveStore(Path.Combine(dataFolder, options.DatabaseName));
+        if (!Directory.Exists(contentRoot)) throw new DirectoryNotFoundException("content folder not found: " + contentRoot);
+        var store = new SaveStore(Path.Combine(dataFolder, options.DatabaseName), options.Log);
         var tables = ServerTables.Load(Path.Combine(contentRoot, "story", "JsonDatas"));
         var faults = new FaultPlan();
 
@@ -77,7 +78,15 @@ public sealed class LocalServerHost : IAsyncDisposable, IDisposable
             if (options.LogRequests) Console.WriteLine($"{context.Request.Method} {context.Request.Path}{context.Request.QueryString}");
             var fault = faults.For(context.Request.Path.Value ?? "/", context.Request.QueryString.Value ?? "");
             if (fault is not null && !await ApplyFault(context, fault)) return;
-            await next(context);
+            try { await next(context); }
+            catch (Exception e) when (e is not OperationCanceledException)
+            {
+                // every server error is logged with its path, and answered in the API's own form
+                options.Log("[server] 500 " + context.Request.Path + ": " + e.GetType().Name + ": " + e.Message);
+                if (context.Response.HasStarted) return;
+                context.Response.StatusCode = 500;
+                await context.Response.WriteAsJsonAsync(new JsonObject { ["code"] = 500, ["message"] = "server error", ["data"] = null });
+            }
         });
         app.UseRouting();   // after the slash fix, so routes see the cleaned path
 
@@ -111,6 +120,9 @@ public sealed class LocalServerHost : IAsyncDisposable, IDisposable
             case FaultKind.Status:
                 context.Response.StatusCode = fault.StatusCode;
                 await context.Response.WriteAsJsonAsync(new JsonObject { ["code"] = fault.StatusCode, ["message"] = "injected fault", ["data"] = null });
+                return false;
+            case FaultKind.Refused:
+                await context.Response.WriteAsJsonAsync(new JsonObject { ["code"] = fault.StatusCode, ["message"] = "injected refusal", ["data"] = null });
                 return false;
             case FaultKind.Malformed:
                 context.Response.ContentType = "application/json";

@@ -25,6 +25,9 @@ public sealed class LocalServerOptions
     /// <summary>Write one line per request to the console.</summary>
     public bool LogRequests { get; set; }
 
+    /// <summary>Where the server's own notices and errors go (a repaired save file, a failed request); standard error by default.</summary>
+    public Action<string> Log { get; set; } = line => Console.Error.WriteLine(line);
+
     public static string DefaultDataFolder()
     {
         var xdg = Environment.GetEnvironmentVariable("XDG_DATA_HOME");

@@ -11,17 +11,39 @@ public sealed class SaveStore : IDisposable
     readonly string connectionString;
     readonly SemaphoreSlim gate = new(1, 1);
 
-    public SaveStore(string file)
+    public SaveStore(string file, Action<string>? log = null)
     {
         Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(file))!);
         File = file;
         connectionString = new SqliteConnectionStringBuilder { DataSource = file, Pooling = true }.ToString();
+        try { Open(); }
+        catch (SqliteException e)
+        {
+            // a damaged file must not take the server down: it is kept aside and the saves start afresh
+            SqliteConnection.ClearAllPools();
+            DamagedCopy = file + ".damaged-" + DateTime.UtcNow.ToString("yyyyMMddHHmmss", System.Globalization.CultureInfo.InvariantCulture);
+            foreach (var suffix in new[] { "", "-wal", "-shm" })
+                if (System.IO.File.Exists(file + suffix)) System.IO.File.Move(file + suffix, DamagedCopy + suffix, overwrite: true);
+            (log ?? (_ => { }))("[saves] " + file + " is damaged (" + e.Message + "); kept as " + DamagedCopy + ", starting a new save file");
+            Open();
+        }
+    }
+
+    /// <summary>Where a damaged save file was moved at start; null when it opened sound.</summary>
+    public string? DamagedCopy { get; }
+
+    void Open()
+    {
         using (var c = new SqliteConnection(connectionString))
         {
             c.Open();
             using var wal = c.CreateCommand();
             wal.CommandText = "PRAGMA journal_mode = WAL;";
             wal.ExecuteNonQuery();
+            using var check = c.CreateCommand();
+            check.CommandText = "PRAGMA quick_check;";
+            var result = check.ExecuteScalar() as string;
+            if (result != "ok") throw new SqliteException("integrity check: " + result, 11);
         }
         Run(tx => tx.Execute(Schema));
     }

@@ -80,11 +80,11 @@ public class GameStartSmokeTests
         try { Directory.Delete(data, recursive: true); } catch (IOException) { }
     }
 
-    static string WindowId(HostProcess host) =>
+    internal static string WindowId(HostProcess host) =>
         host.XDoToolOutput("search", "--sync", "--name", "Moonharbor").Split('\n', StringSplitOptions.RemoveEmptyEntries)[0];
 
     /// <summary>Saves the host's window as it is on screen now.</summary>
-    static void Shot(HostProcess host, string name)
+    internal static void Shot(HostProcess host, string name)
     {
         var path = Path.Combine(Paths.Artifacts, name);
         var id = WindowId(host);

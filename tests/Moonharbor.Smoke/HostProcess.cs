@@ -66,6 +66,14 @@ public sealed class HostProcess : IDisposable
         throw new Xunit.Sdk.XunitException($"no \"{prefix}\" from the host within {timeout.TotalSeconds} s.\nstdout:\n{string.Join('\n', seen)}\nstderr (tail):\n{Tail(Errors, 40)}");
     }
 
+    /// <summary>The next report line not read yet, or null when none came within the timeout.</summary>
+    public string? Next(TimeSpan timeout)
+    {
+        if (!lines.TryTake(out var line, timeout)) return null;
+        seen.Add(line);
+        return line;
+    }
+
     /// <summary>Waits for the host to exit by itself and returns its exit code.</summary>
     public int WaitForExit(TimeSpan timeout)
     {
@@ -91,6 +99,27 @@ public sealed class HostProcess : IDisposable
         Assert.True(p.WaitForExit(10_000), $"xdotool {string.Join(' ', args)} hung");
         Assert.True(p.ExitCode == 0, $"xdotool {string.Join(' ', args)} failed: {p.StandardError.ReadToEnd()}");
         return output;
+    }
+
+    /// <summary>Sends SIGTERM to the host itself (under xvfb-run and its shell), as a session manager would.</summary>
+    public void Terminate()
+    {
+        var host = Descendants(process.Id).FirstOrDefault(pid =>
+            File.Exists($"/proc/{pid}/cmdline") && File.ReadAllText($"/proc/{pid}/cmdline").Contains("Moonharbor.Desktop.dll", StringComparison.Ordinal));
+        Assert.True(host > 0, "host process not found");
+        using var kill = Process.Start("kill", new[] { "-TERM", host.ToString(System.Globalization.CultureInfo.InvariantCulture) })!;
+        kill.WaitForExit();
+    }
+
+    static IEnumerable<int> Descendants(int pid)
+    {
+        var children = $"/proc/{pid}/task/{pid}/children";
+        if (!File.Exists(children)) yield break;
+        foreach (var c in File.ReadAllText(children).Split(' ', StringSplitOptions.RemoveEmptyEntries).Select(int.Parse))
+        {
+            yield return c;
+            foreach (var d in Descendants(c)) yield return d;
+        }
     }
 
     static string Tail(string s, int n) => string.Join('\n', s.Split('\n').TakeLast(n));

@@ -38,4 +38,23 @@ public class UiGallerySmokeTests
         var (colours, luma) = new Screenshot(shot).Inspect(x, y, w, h);
         Assert.True(colours >= 6 && luma > 150, $"{piece} looks blank: {colours} colours, brightest {luma}");
     }
+
+    [Fact]
+    public void A_termination_request_closes_the_window_as_its_close_button_does()
+    {
+        Environment.SetEnvironmentVariable(ShowVariable, "TipEnforceWindow");
+        try
+        {
+            using var host = new HostProcess("--scene", "ui-gallery");
+            host.WaitFor("UI shown TipEnforceWindow", TimeSpan.FromSeconds(30));
+            host.Terminate();
+            Assert.Equal(0, host.WaitForExit(TimeSpan.FromSeconds(20)));
+            Assert.Contains(host.Seen, l => l.StartsWith("HOST done frames", StringComparison.Ordinal));
+            Assert.Contains("termination request: closing the window", host.Errors);
+        }
+        finally
+        {
+            Environment.SetEnvironmentVariable(ShowVariable, null);
+        }
+    }
 }

@@ -36,7 +36,9 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
     IVideoBackend? video;
     int updates, draws, presented;
     string? pendingShot;
-    bool applyingSize, exiting, exitRequested;
+    bool applyingSize, exiting;
+    // set from the signal thread as well
+    volatile bool exitRequested;
     int frameRate = 60;
 
     public DesktopGame(HostOptions options)

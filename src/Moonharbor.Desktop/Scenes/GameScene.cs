@@ -32,10 +32,18 @@ public sealed class GameScene : IDesktopScene, IBenchScene
 
         if (starting is not null)
         {
-            var server = starting.GetAwaiter().GetResult();
-            new SceneObject(world, "LocalServer") { DontDestroy = true }.AddComponent<LocalServerHolder>().Server = server;
-            host = server.BaseUrl;
-            Log.Info("[Host] local server at " + host);
+            try
+            {
+                var server = starting.GetAwaiter().GetResult();
+                new SceneObject(world, "LocalServer") { DontDestroy = true }.AddComponent<LocalServerHolder>().Server = server;
+                host = server.BaseUrl;
+                Log.Info("[Host] local server at " + host);
+            }
+            catch (Exception e)
+            {
+                // the game still opens: its version check fails and the player gets the retry tip
+                Log.Error("[Host] the local server did not start: " + e.GetBaseException().Message);
+            }
         }
         GameVersionController.Instance.HostURL = (host ?? "").TrimEnd('/');
         SceneContext.Report("GAME host " + host + " after " + GameReport.SinceProcessStart() + " ms");

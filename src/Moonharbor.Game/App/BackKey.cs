@@ -46,8 +46,9 @@ public sealed class BackKey : Behaviour
     // login and loading stay on the stack under the main menu; the back key never returns into them
     static bool IsStartUpWindow(WindowKey key) => key is WindowKey.LoginWindow or WindowKey.GameStartLoadingWindow;
 
-    // the forced update has no way past it, and a start-up retry tip would leave its step waiting
+    // the forced update has no way past it, and a retry tip would leave its step or requests waiting
     static bool MustAnswer(UIEnforceWindow modal) =>
         modal.windowKey == EnforceWindowKey.ForceUpdateEnforceWindow
-        || (modal is TipEnforceWindow && GameMain.HasInstance && GameMain.Instance.FailedSteps.Count > 0);
+        || (modal is TipEnforceWindow && (UIManager.Instance.IsRetryTipOpen
+            || (GameMain.HasInstance && GameMain.Instance.FailedSteps.Count > 0)));
 }

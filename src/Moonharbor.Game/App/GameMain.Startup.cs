@@ -61,6 +61,7 @@ public sealed partial class GameMain
 
         if (!HttpManager.Instance.IsAlive())
             new SceneObject(World, "HttpManager") { DontDestroy = true }.AddComponent<HttpManager>();
+        HttpManager.Instance!.IsNetworkConnected = RequestNetworkGate.IsConnected;
         NetClient.Instance.Feedback = new GameNetFeedback();
         NetClient.Instance.RegisterHandlers(World.Bus);
 
@@ -102,6 +103,7 @@ public sealed partial class GameMain
         ui.Init();
         // one pooled tip serves the request queue and the start-up: whichever opened it last, its confirm retries both
         ui.retryRequestHandler ??= RetryAfterNetworkTip;
+        if (HttpManager.Instance is { } http) http.IsRetryPromptOpen = () => UIManager.HasInstance && UIManager.Instance.IsRetryTipOpen;
     }
 
     void StopStartup()
@@ -147,23 +149,39 @@ public sealed partial class GameMain
 
     void OnVersionCheckFailed() => StepFailed(StartupStep.VersionCheck);
 
-    void OnDataLoadFailed() => StepFailed(StartupStep.LoadDatas);
+    // a table that does not parse names itself in the tip
+    void OnDataLoadFailed() => StepFailed(StartupStep.LoadDatas, GameDataManager.Instance.LastParseError);
 
     void ShowNetworkError() => StepFailed(StartupStep.BaseBundles);
 
-    /// <summary>Keeps the failed step for the retry and shows the network tip.</summary>
-    public void StepFailed(StartupStep step)
+    /// <summary>Keeps the failed step for the retry and shows the network tip (naming what failed when known).</summary>
+    public void StepFailed(StartupStep step, string? what = null)
     {
-        GameLog.LogError("[启动] step failed: " + step);
+        GameLog.LogError("[启动] step failed: " + step + (what is null ? "" : " (" + what + ")"));
         if (!failedSteps.Contains(step)) failedSteps.Add(step);
-        UIManager.Instance.OpenEnforceWindow(new EnforceWindowRequest(EnforceWindowKey.TipEnforceWindow,
-            new TipWindowArgs(NetworkErrorText, ConfirmText, RetryFailedSteps)));
+        stepTipClock = World.Time.RealtimeSinceStart;
+        // the one retry tip: its confirm retries the waiting steps and the failed requests alike
+        World.Bus.Send(MessageTypes.NETWORK_ERROR, what is null ? NetworkErrorText : NetworkErrorText + "\n" + what);
+    }
+
+    double stepTipClock;
+
+    /// <summary>How long a waiting step may go unasked (its tip closed without a retry) before the tip comes back.</summary>
+    public const float StepTipAgainSeconds = 3f;
+
+    protected override void Update()
+    {
+        if (failedSteps.Count == 0 || !UIManager.HasInstance || UIManager.Instance.IsRetryTipOpen) return;
+        if (World.Time.RealtimeSinceStart - stepTipClock < StepTipAgainSeconds) return;
+        stepTipClock = World.Time.RealtimeSinceStart;
+        GameLog.LogWarning("[启动] a failed step waits without its tip: asking again");
+        World.Bus.Send(MessageTypes.NETWORK_ERROR, NetworkErrorText);
     }
 
     void RetryAfterNetworkTip()
     {
-        HttpManager.Instance?.RetryReq();
         if (failedSteps.Count > 0) RetryFailedSteps();
+        else HttpManager.Instance?.RetryReq();
     }
 
     /// <summary>The tip's confirm: every waiting step once, after the tip has closed.</summary>

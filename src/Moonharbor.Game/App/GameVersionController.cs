@@ -67,8 +67,15 @@ public sealed class GameVersionController : SceneSingleton<GameVersionController
             _initFailedAction?.Invoke();
             return;
         }
+        // an error body parses as well, but it is no version list: a failed download, not a forced update
+        if (parsed?.GameVersionInfos is null || parsed.ServerInfos is null)
+        {
+            GameLog.LogError("版本号文件不是版本列表");
+            _initFailedAction?.Invoke();
+            return;
+        }
         GameVersion = parsed;
-        if (parsed?.GameVersionInfos is not { } infos || !infos.TryGetValue(ClientVersion, out var info))
+        if (parsed.GameVersionInfos is not { } infos || !infos.TryGetValue(ClientVersion, out var info))
         {
             GameLog.Log("强更");
             _enforceUpdateAction?.Invoke();

@@ -13,7 +13,15 @@ public sealed class BundleVersionInfo
 
     public static BundleVersionInfo Parse(string text)
     {
-        var info = JsonSerializer.Deserialize<BundleVersionInfo>(text.TrimStart('\uFEFF'), Json) ?? throw new JsonException("empty bundle version file");
+        text = text.TrimStart('\uFEFF');
+        // an error page or an error answer parses too, but lists nothing: it is no bundle list
+        using (var doc = JsonDocument.Parse(text))
+        {
+            if (doc.RootElement.ValueKind != JsonValueKind.Object
+                || !doc.RootElement.TryGetProperty("bundleInfos", out var list) || list.ValueKind != JsonValueKind.Object)
+                throw new JsonException("not a bundle version file (no bundleInfos)");
+        }
+        var info = JsonSerializer.Deserialize<BundleVersionInfo>(text, Json) ?? throw new JsonException("empty bundle version file");
         info.bundleInfos ??= new();
         info.version ??= "0";
         return info;

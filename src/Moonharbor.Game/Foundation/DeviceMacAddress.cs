@@ -33,15 +33,29 @@ public static class DeviceMacAddress
         // a machine without any hardware address still needs one stable id
         var id = physicalAddress != "" ? physicalAddress : Convert.ToHexString(RandomNumberGenerator.GetBytes(6));
         WriteIfMissing(persistentDataPath, FileName, id);
-        return ReadLastLine(persistentDataPath, FileName);
+        var kept = ReadLastLine(persistentDataPath, FileName).Trim();
+        if (IsValidId(kept)) return kept;
+        // an empty or damaged file must never become the guest id (it would open a new account):
+        // the hardware address gives the same id again; the damaged file is kept aside
+        GameLog.LogError("[登录] the device id file is damaged; writing it again");
+        var path = Path.Combine(persistentDataPath, FileName);
+        try { File.Move(path, path + ".damaged", overwrite: true); }
+        catch (IOException e) { GameLog.LogError("[登录] cannot keep the damaged device id file aside: " + e.Message); }
+        Moonharbor.Engine.Storage.AtomicFile.WriteAllText(path, id + "\n");
+        return id;
     }
+
+    /// <summary>A hardware address or a made id: hexadecimal bytes, not all zero.</summary>
+    public static bool IsValidId(string? id) =>
+        id is { Length: >= 4 and <= 64 } && id.Length % 2 == 0 && id.All(Uri.IsHexDigit) && id.Trim('0') != "";
 
     public static void WriteIfMissing(string folder, string fileName, string line)
     {
         var path = Path.Combine(folder, fileName);
         if (File.Exists(path)) return;
         Directory.CreateDirectory(folder);
-        File.WriteAllText(path, line + "\n");
+        // never half-written: a cut write would leave an id that is not the device's
+        Moonharbor.Engine.Storage.AtomicFile.WriteAllText(path, line + "\n");
     }
 
     public static string ReadLastLine(string folder, string fileName)
@@ -49,7 +63,9 @@ public static class DeviceMacAddress
         var path = Path.Combine(folder, fileName);
         GameLog.LogError("path == " + path);
         if (!File.Exists(path)) return "";
-        var lines = File.ReadAllLines(path);
+        string[] lines;
+        try { lines = File.ReadAllLines(path); }
+        catch (IOException e) { GameLog.LogError("[登录] cannot read " + path + ": " + e.Message); return ""; }
         return lines.Length == 0 ? "" : lines[^1];
     }
 

@@ -36,7 +36,14 @@ public sealed class GameDataManager : SceneSingleton<GameDataManager>
     /// <summary>The temporary cache folder; the app's when not set.</summary>
     public string? TemporaryCachePath;
 
+    /// <summary>Downloads of one file whose text is not JSON (an error page, a cut body) before the load fails.</summary>
+    public int TableAttempts = 3;
+
     GameDataVersion? _gameDataVersion;
+    // tables of the current version that arrived whole, kept across retries so a retry fetches only what is missing
+    readonly Dictionary<string, string> _kept = new();
+    int _keptVersion = -1;
+    GameDataVersion? _keptList;
     string _baseFolder = "";
     string _localSavePath = "";
     int _load;
@@ -46,6 +53,8 @@ public sealed class GameDataManager : SceneSingleton<GameDataManager>
 
     /// <summary>Why the last load failed (the table that did not parse, say); null after a good load.</summary>
     public string? LastError { get; private set; }
+    /// <summary>The table (and record) that did not parse or kept arriving damaged in the last load; null when the load failed otherwise or succeeded.</summary>
+    public string? LastParseError { get; private set; }
 
     KeyValueStore Prefs => Store ?? KeyValueStore.Current;
 
@@ -86,18 +95,41 @@ public sealed class GameDataManager : SceneSingleton<GameDataManager>
         }
 
         GameLog.Log("需要下载数据文件");
-        DeleteFolder(oldFolder);
-        if (forceDownload) DeleteFolder(_localSavePath);
+        if (forceDownload || _keptVersion != current)
+        {
+            _kept.Clear();
+            _keptList = null;
+            _keptVersion = current;
+            if (oldFolder != _localSavePath) DeleteFolder(oldFolder);
+            DeleteFolder(_localSavePath);
+        }
         Directory.CreateDirectory(_localSavePath);
         URLPath = UrlPath.Join(VersionSource?.AssetsURL ?? "", GameConst.JSON_DATAS_FOLDER);
         if (loadType != GameDataLoadType.URL) return;
+        if (_keptList is not null)
+        {
+            GameLog.Log(Topic + "retry: " + _kept.Count + " tables kept, fetching the rest");
+            _gameDataVersion = _keptList;
+            DownloadAll(load);
+            return;
+        }
+        DownloadList(load, 1);
+    }
+
+    void DownloadList(int load, int attempt)
+    {
         Queue.Download(URLPath + GameDataVersion.FileName, _localSavePath + GameDataVersion.FileName, path =>
         {
             if (load != _load) return;
             GameLog.Log("DownloadVersionFileSuccess");
             Host.StartRoutine(ReadFile(load, path, text =>
             {
-                if (TryParseList(text)) DownloadAll(load);
+                if (TryParseList(text))
+                {
+                    _keptList = _gameDataVersion;
+                    DownloadAll(load);
+                }
+                else if (attempt < TableAttempts) DownloadList(load, attempt + 1);
                 else Fail(load, GameDataVersion.FileName + " does not parse");
             }, () => Fail(load, "cannot read " + path)));
         }, () => Fail(load, "download of " + GameDataVersion.FileName + " failed"));
@@ -149,15 +181,45 @@ public sealed class GameDataManager : SceneSingleton<GameDataManager>
         var tables = ListedTables();
         BeginBookkeeping(tables);
         if (tables.Count == 0) { CheckReady(load); return; }
+        var missing = new List<string>();
         foreach (var name in tables)
         {
-            var table = name;
-            Queue.Download(URLPath + table + ".json", _localSavePath + table + ".json", path =>
-            {
-                if (load != _load) return;
-                Host.StartRoutine(ReadFile(load, path, text => Arrived(load, table, text), () => Fail(load, "cannot read " + path)));
-            }, () => Fail(load, "download of " + table + " failed"));
+            if (_kept.TryGetValue(name, out var text)) { dataSetJsonStringDict[name] = text; dataSetLoadedDict[name] = true; }
+            else missing.Add(name);
         }
+        if (missing.Count == 0) { dataIsReady = CheckReady(load); return; }
+        foreach (var name in missing) DownloadTable(load, name, 1);
+    }
+
+    /// <summary>One table; a text that is no JSON array (an error page or answer, a cut body) is fetched again, as a failed transfer would be.</summary>
+    void DownloadTable(int load, string table, int attempt)
+    {
+        Queue.Download(URLPath + table + ".json", _localSavePath + table + ".json", path =>
+        {
+            if (load != _load) return;
+            Host.StartRoutine(ReadFile(load, path, text =>
+            {
+                if (!IsTableText(text))
+                {
+                    GameLog.LogWarning(Topic + table + " arrived damaged (attempt " + attempt + ")");
+                    if (attempt < TableAttempts) DownloadTable(load, table, attempt + 1);
+                    else Fail(load, table + " arrived damaged " + attempt + " times", "数据表 " + table + " 不是有效的数据");
+                    return;
+                }
+                _kept[table] = text;
+                Arrived(load, table, text);
+            }, () => Fail(load, "cannot read " + path)));
+        }, () => Fail(load, "download of " + table + " failed"));
+    }
+
+    static bool IsTableText(string text)
+    {
+        try
+        {
+            using var doc = JsonDocument.Parse(text.TrimStart('\uFEFF'));
+            return doc.RootElement.ValueKind == JsonValueKind.Array;
+        }
+        catch (JsonException) { return false; }
     }
 
     void ReadAllFromCache(int load)
@@ -213,9 +275,11 @@ public sealed class GameDataManager : SceneSingleton<GameDataManager>
         if (parsed is null || !GameDataSets.GetInstance().SwapIn(parsed))
         {
             GameLog.LogError(Topic + "tables do not parse: " + error);
-            LastError = error;
-            // a broken text must not be served from the cache again
+            LastError = LastParseError = error;
+            // a broken text must not be served from the cache again, nor kept for the retry
             DeleteFolder(_localSavePath);
+            _kept.Clear();
+            _keptList = null;
             if (!_fellBack && _fromCache)
             {
                 _fellBack = true;
@@ -225,7 +289,11 @@ public sealed class GameDataManager : SceneSingleton<GameDataManager>
             EventDownLoadFailed?.Invoke();
             return;
         }
-        LastError = null;
+        LastError = LastParseError = null;
+        // the cache folder holds them now
+        _kept.Clear();
+        _keptList = null;
+        _keptVersion = -1;
         dataIsReady = true;
         Prefs.SetInt(JsonVersionKey, VersionSource?.JsonVersion ?? 0);
         Prefs.Save();
@@ -242,11 +310,12 @@ public sealed class GameDataManager : SceneSingleton<GameDataManager>
     }
 
     /// <summary>Raised once per load, however many of its files fail; the retry starts a new load.</summary>
-    void Fail(int load, string why)
+    void Fail(int load, string why, string? unreadableTable = null)
     {
         if (load != _load || _failedLoad == load) return;
         _failedLoad = load;
         LastError = why;
+        LastParseError = unreadableTable;
         GameLog.LogError(Topic + why);
         EventDownLoadFailed?.Invoke();
     }

@@ -13,9 +13,11 @@ namespace Moonharbor.Game.Net;
 /// Each record keeps its own parameter values. An identical request (same URL and values) is
 /// refused while the latest one of its path is unfinished or finished less than a second ago; a different
 /// request for the same path waits until the earlier one has finished, so no change is lost.
-/// An attempt that gets no answer (transport error or the 20 s client time-out) leaves the record
-/// unfinished and sends <c>NETWORK_ERROR</c>; the retry dialog then calls <see cref="RetryReq()"/>.
-/// A record is started at most three times.
+/// An attempt that fails (no answer, the 20 s client time-out, a server error, or an answer its parser
+/// could not use) leaves the record unfinished and sends <c>NETWORK_ERROR</c>; the retry dialog then
+/// calls <see cref="RetryReq()"/>. A failed record is never dropped: while no retry dialog is open it
+/// is sent again after <see cref="autoRetrySeconds"/> (three attempts in all), then the dialog is raised
+/// again until the player retries; an identical new request resends it at once.
 /// </summary>
 public sealed class HttpManager : Behaviour
 {
@@ -28,9 +30,14 @@ public sealed class HttpManager : Behaviour
     /// <summary>Client time-out of one attempt, in seconds.</summary>
     public float timeOutTime = 20.0f;
     public int MaxRetryCount = 3;
+    /// <summary>How long a failed record waits, with no retry dialog open, before it goes again or the dialog is raised again.</summary>
+    public float autoRetrySeconds = 5.0f;
 
     /// <summary>The device has a network; the platform layer sets it.</summary>
     public Func<bool> IsNetworkConnected { get; set; } = () => true;
+
+    /// <summary>The retry dialog is on screen, so failed records wait for the player; the UI sets it.</summary>
+    public Func<bool> IsRetryPromptOpen { get; set; } = () => false;
 
     /// <summary>The HTTP client of the attempts; null uses the shared one.</summary>
     public System.Net.Http.HttpClient? Client { get; set; }
@@ -78,13 +85,32 @@ public sealed class HttpManager : Behaviour
     {
         if (record.Finished || record.InFlight || record.Waiting || !_httpReqInfoList.Contains(record)) return;
         record.RetryCount++;
-        if (record.RetryCount < MaxRetryCount && record.RequestType == HttpRequestType.Get) StartAttempt(record);
+        if (record.RetryCount < MaxRetryCount && record.RequestType == HttpRequestType.Get) Resend(record);
     }
 
-    /// <summary>Retries every record without an answer, in queue order (the network dialog's confirm).</summary>
+    /// <summary>
+    /// Retries every record without an answer, in queue order (the network dialog's confirm). The player
+    /// asked for it, so each gets a fresh round of attempts.
+    /// </summary>
     public void RetryReq()
     {
-        foreach (var r in _httpReqInfoList.ToArray()) RetryReq(r);
+        foreach (var r in _httpReqInfoList.ToArray())
+        {
+            if (r.Finished || r.InFlight || r.Waiting || !_httpReqInfoList.Contains(r)) continue;
+            r.RetryCount = 0;
+            Resend(r);
+        }
+    }
+
+    /// <summary>Records that failed and wait for a retry.</summary>
+    public int StalledCount => _httpReqInfoList.Count(IsStalled);
+
+    static bool IsStalled(HttpReqInfo r) => !r.Finished && !r.InFlight && !r.Waiting;
+
+    void Resend(HttpReqInfo record)
+    {
+        if (IsNetworkConnected()) StartAttempt(record);
+        else Fail(record, "no network");
     }
 
     /// <summary>Drops every record and abandons attempts in flight (sign-out: no answer of the old account may land).</summary>
@@ -101,6 +127,14 @@ public sealed class HttpManager : Behaviour
 
     bool TryAddRequest(HttpReqInfo record)
     {
+        // the same request again while an identical one waits after a failure: that one goes again now
+        if (_httpReqInfoList.Find(r => r.FullUrl == record.FullUrl && IsStalled(r)) is { } stalled)
+        {
+            Log.Info("[网络] resending a failed request: " + record.FullUrl);
+            stalled.RetryCount = 0;
+            Resend(stalled);
+            return false;
+        }
         if (IsDuplicate(record))
         {
             Log.Error("Same req is processing: " + record.URL + "  Param: " + ParamText(record.Param));
@@ -115,9 +149,12 @@ public sealed class HttpManager : Behaviour
             return false;
         }
         if (IsNetworkConnected()) return true;
+        record.FailClock = Now;
         SendNetworkError();
         return false;
     }
+
+
 
     /// <summary>
     /// Only the latest record of the path counts: after a different request of that path, the same
@@ -159,16 +196,38 @@ public sealed class HttpManager : Behaviour
         yield return request.Send();
         if (record.Attempt != request) yield break;   // abandoned by the time-out sweep
         record.Attempt = null;
-        if (request.IsNetworkError)
+        // a server error is no answer: the request did not take effect and goes again
+        if (request.IsNetworkError || request.ResponseCode >= 500)
         {
-            Log.Error("Request Error: " + request.Error + " " + record.FullUrl);
-            SendNetworkError();
+            Fail(record, "Request Error: " + request.Error);
             yield break;
         }
+        if (record.CallbackFunc is not null)
+        {
+            try { record.CallbackFunc(request.Text, record.SendMessage); }
+            catch (Exception e)
+            {
+                // an answer its parser could not use changed nothing: the request is still owed
+                // (the parser has logged a bad answer already)
+                if (e is not AnswerFormatException) Log.Exception(e, "[网络] answer of " + record.URL);
+                if (!_httpReqInfoList.Contains(record)) yield break;
+                record.Attempt = null;
+                record.FailClock = Now;
+                Log.Warning("[网络] request kept for a retry: " + record.FullUrl);
+                SendNetworkError();
+                yield break;
+            }
+        }
         MarkFinished(record);
-        if (record.CallbackFunc is null) yield break;
-        try { record.CallbackFunc(request.Text, record.SendMessage); }
-        catch (Exception e) { Log.Exception(e, "[网络] answer of " + record.URL); }
+    }
+
+    /// <summary>The attempt failed: the record stays queued, holding its path, and the retry dialog is asked for.</summary>
+    void Fail(HttpReqInfo record, string why)
+    {
+        Log.Error(why + " " + record.FullUrl);
+        record.Attempt = null;
+        record.FailClock = Now;
+        SendNetworkError();
     }
 
     void MarkFinished(HttpReqInfo record)
@@ -190,27 +249,26 @@ public sealed class HttpManager : Behaviour
         {
             if (r.URL != url || r.Finished) continue;
             if (!r.Waiting) return;   // an earlier one still has no answer
-            if (IsNetworkConnected()) StartAttempt(r);
-            else { r.Waiting = false; SendNetworkError(); }
+            r.Waiting = false;
+            Resend(r);
             return;
         }
     }
 
     void SendNetworkError() => World.Bus.Send(MessageTypes.NETWORK_ERROR);
 
-    /// <summary>Each frame: drops done records, times out silent attempts.</summary>
+    /// <summary>Each frame: drops done records, times out silent attempts, and retries failed ones the player is not asked about.</summary>
     protected override void Update()
     {
         var now = Now;
+        bool promptOpen = IsRetryPromptOpen();
+        bool raise = false;
         for (int i = 0; i < _httpReqInfoList.Count; i++)
         {
             var r = _httpReqInfoList[i];
-            bool givenUp = r.RetryCount >= MaxRetryCount && !r.InFlight;
-            if (givenUp || (r.Finished && now - r.FinishClock > intervalTime))
+            if (r.Finished && now - r.FinishClock > intervalTime)
             {
-                if (givenUp && !r.Finished) Log.Error("Request given up after " + r.Attempts + " attempts: " + r.FullUrl);
                 _httpReqInfoList.RemoveAt(i--);
-                if (!r.Finished) StartNextOfPath(r.URL);
                 continue;
             }
             if (r.InFlight && now - r.AttemptClock > timeOutTime)
@@ -220,8 +278,24 @@ public sealed class HttpManager : Behaviour
                 var attempt = r.Attempt!;
                 r.Attempt = null;
                 attempt.Abort();
+                r.FailClock = now;
                 SendNetworkError();
+                continue;
             }
+            // the dialog was closed without a retry (or never shown): nothing may wait unseen
+            if (!IsStalled(r) || promptOpen || now - r.FailClock < autoRetrySeconds) continue;
+            r.FailClock = now;
+            if (r.RetryCount + 1 < MaxRetryCount)
+            {
+                Log.Info("[网络] retrying a failed request: " + r.FullUrl);
+                RetryReq(r);
+            }
+            else raise = true;
+        }
+        if (raise)
+        {
+            Log.Warning("[网络] requests still failing after " + MaxRetryCount + " attempts; asking the player");
+            SendNetworkError();
         }
     }
 

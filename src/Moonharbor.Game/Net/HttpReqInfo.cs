@@ -40,6 +40,8 @@ public sealed class HttpReqInfo
     internal WebRequest? Attempt { get; set; }
     internal double AttemptClock { get; set; }
     internal int Attempts { get; set; }
+    /// <summary>When the last attempt failed (or the record was held for want of a network).</summary>
+    internal double FailClock { get; set; }
     /// <summary>Waits for an earlier unfinished request of the same path.</summary>
     internal bool Waiting { get; set; }
 

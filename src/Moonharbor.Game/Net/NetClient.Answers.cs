@@ -15,6 +15,12 @@ public sealed partial class NetClient
 {
     public const string StaleOptionAnswerLog = "时间戳对不上，舍弃当前数据帧：timeStamp = ";
     public const int EndingAwardCoins = 100;
+    /// <summary>The login answer's code for a blocked account.</summary>
+    public const string BlockedAccountCode = "403";
+
+    /// <summary>An initial request the server refused did not load its part of the save: it must go again.</summary>
+    static AnswerFormatException Refused(JsonObject envelope) =>
+        new("refused with code=" + Code(envelope) + " message=" + Message(envelope));
 
     void LoginAck(string text, Message? m)
     {
@@ -22,6 +28,8 @@ public sealed partial class NetClient
         var env = Envelope(text);
         if (!IsSuccess(env))
         {
+            // only a blocked account is told so; any other refusal is a failed login that goes again
+            if (Code(env) != BlockedAccountCode) throw Refused(env);
             LogRefused(ServerApi.Login, env);
             Feedback.ShowBlockedAccount();
             return;
@@ -81,7 +89,10 @@ public sealed partial class NetClient
 
     void GetChapterAck(string text, Message? m)
     {
-        if (ApplyChapters(ServerApi.GetChapter, text)) Save.OnInitRequestDone(MessageTypes.GET_CHAPTER_REQ);
+        var env = Envelope(text);
+        if (!IsSuccess(env)) throw Refused(env);
+        ApplyChapters(ServerApi.GetChapter, text);
+        Save.OnInitRequestDone(MessageTypes.GET_CHAPTER_REQ);
     }
 
     void SetChapterAck(string text, Message? m) => ApplyChapters(ServerApi.SetChapter, text);
@@ -128,7 +139,7 @@ public sealed partial class NetClient
     {
         GameLog.Log(text);
         var env = Envelope(text);
-        if (!IsSuccess(env)) { LogRefused(ServerApi.GetOptionAction, env); return; }
+        if (!IsSuccess(env)) throw Refused(env);
         var data = Data(env);
         Save.optionStatusDict = data is null ? new() : IntMap(data, "optionsAction");
         Save.OnInitRequestDone(MessageTypes.GET_OPTIONACTION_REQ);
@@ -163,11 +174,11 @@ public sealed partial class NetClient
     {
         GameLog.Log(text);
         var env = Envelope(text);
-        if (!IsSuccess(env)) { LogRefused(ServerApi.GetActionPath, env); return; }
+        if (!IsSuccess(env)) throw Refused(env);
         var data = Data(env);
-        if (data is null) return;
-        var status = IntMap(data, "optionsAction");
-        var history = ListMap(data, "optionsHistoryAction");
+        if (data is null) GameLog.Log("[网络] " + ServerApi.GetActionPath + ": no data");
+        var status = data is null ? new() : IntMap(data, "optionsAction");
+        var history = data is null ? new() : ListMap(data, "optionsHistoryAction");
         Save.optionStatusDict = status;
         Save.optionHistoryDict = history;
         Save.OnInitRequestDone(MessageTypes.GET_ActionPath_REQ);
@@ -177,7 +188,7 @@ public sealed partial class NetClient
     {
         GameLog.Log(text);
         var env = Envelope(text);
-        if (!IsSuccess(env)) { LogRefused(ServerApi.GetQTE, env); return; }
+        if (!IsSuccess(env)) throw Refused(env);
         var data = Data(env);
         Save.QTEStatusDict = data is null ? new() : ReadIntMap(data, "data");
         Save.OnInitRequestDone(MessageTypes.GET_QTE_REQ);
@@ -214,10 +225,10 @@ public sealed partial class NetClient
     {
         GameLog.Log(text);
         var env = Envelope(text);
-        if (!IsSuccess(env)) { LogRefused(ServerApi.GetLikability, env); return; }
+        if (!IsSuccess(env)) throw Refused(env);
         var data = Data(env);
-        if (data is null) return;
-        Save.likabilityStatusDict = ReadIntMap(data, "data");
+        if (data is null) GameLog.Log("[网络] " + ServerApi.GetLikability + ": no data");
+        Save.likabilityStatusDict = data is null ? new() : ReadIntMap(data, "data");
         Send(MessageTypes.GetLikeabilitySuccess);
         Save.OnInitRequestDone(MessageTypes.GET_LIKABILITY_REQ);
     }
@@ -226,7 +237,7 @@ public sealed partial class NetClient
     {
         GameLog.Log(text);
         var env = Envelope(text);
-        if (!IsSuccess(env)) { LogRefused(ServerApi.GetAward, env); return; }
+        if (!IsSuccess(env)) throw Refused(env);
         var data = Data(env);
         if (HasContent(data)) Save.awardsStatusDict = IntMap(data!, "award");
         Save.OnInitRequestDone(MessageTypes.GET_AWARD_REQ);
@@ -236,7 +247,7 @@ public sealed partial class NetClient
     {
         GameLog.Log(text);
         var env = Envelope(text);
-        if (!IsSuccess(env)) { LogRefused(ServerApi.GetVariablePath, env); return; }
+        if (!IsSuccess(env)) throw Refused(env);
         var data = Data(env);
         if (data is not null) Save.variableCurPathDict = IntMap(data, "variablePath");
         Save.OnInitRequestDone(MessageTypes.GET_Variable_Path_REQ);

@@ -105,13 +105,18 @@ public sealed partial class NetClient
         http.Get(ServerApi.Url(path), param, message, (text, m) => RunParser(path, parser, text, m, onFailure));
     }
 
+    /// <summary>
+    /// A parser that has its own failure path (a toast, a failed purchase) reports it; any other
+    /// unusable answer goes back to the queue, which keeps the request and asks for a retry.
+    /// </summary>
     static void RunParser(string path, Action<string, Message?> parser, string text, Message? message, Action? onFailure)
     {
         try { parser(text, message); }
         catch (AnswerFormatException e)
         {
             Log.Error("[网络] " + path + " 返回数据无法解析: " + e.Message);
-            onFailure?.Invoke();
+            if (onFailure is null) throw;
+            onFailure();
         }
     }
 

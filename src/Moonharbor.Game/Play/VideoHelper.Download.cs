@@ -125,6 +125,13 @@ public sealed partial class VideoHelper
         var header = request.GetResponseHeader("Content-MD5");
         var target = CachedFilePath(task.SourceID, task.Name);
         if (target is null) { TaskDone(generation); yield break; }
+        if (!Mp4Header.LooksLikeMp4(request.Bytes))
+        {
+            // answered, but not with a clip: caching it would replace a playable online clip by garbage
+            Engine.Core.Log.Error($"[视频缓存相关] 下载内容不是视频，丢弃：{task.Url} ({request.Bytes.Length} bytes)");
+            TaskDone(generation);
+            yield break;
+        }
         var save = SaveDownloadedVideo(request.Bytes, target);
         yield return Wait.ForTask(save);
         var md5 = save.IsCompletedSuccessfully ? save.Result : null;

@@ -142,13 +142,16 @@ public sealed partial class VideoHelper : SceneSingleton<VideoHelper>
         return false;
     }
 
-    /// <summary>The file exists and its digest equals the entry's (an entry without a digest is never intact).</summary>
+    /// <summary>
+    /// The file exists, opens as an MP4 and its digest equals the entry's (an entry without a digest is
+    /// never intact): a digest alone would also vouch for garbage that was cached as a clip.
+    /// </summary>
     public bool IsLocalFileIntact(int sourceId, LocalVideoEntry entry)
     {
         if (string.IsNullOrEmpty(entry.MD5)) return false;
         var path = CachedFilePath(sourceId, entry.Name);
         if (path is null || !File.Exists(path)) return false;
-        return entry.MD5 == ComputeFileMD5(path);
+        return Mp4Header.FileLooksLikeMp4(path) && entry.MD5 == ComputeFileMD5(path);
     }
 
     /// <summary>

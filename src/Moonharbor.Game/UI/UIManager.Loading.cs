@@ -33,7 +33,8 @@ public sealed partial class UIManager
         // only the watchdogs: delayed calls of others keep running
         foreach (var r in pendingLoadingChecks) StopRoutine(r);
         pendingLoadingChecks.Clear();
-        if (GetCurrentEnforceWindow() is TipEnforceWindow) CloseEnforceWindow();
+        // the retry tip stays: closing it would leave its failed requests unasked
+        if (GetCurrentEnforceWindow() is TipEnforceWindow && !IsRetryTipOpen) CloseEnforceWindow();
     }
 
     /// <summary>While the loading icon shows: after 10 s the player's no-network dialog opens.</summary>

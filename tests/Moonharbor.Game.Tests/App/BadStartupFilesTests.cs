@@ -36,6 +36,8 @@ public class BadStartupFilesTests
     [InlineData("", "[]")]              // empty
     [InlineData("{\"ServerInfos\":[", "[]")]   // cut short
     [InlineData("[1,2]", "[]")]         // not an object
+    [InlineData("{\"code\":500,\"message\":\"Internal error\"}", "[]")]   // an error body: no forced update
+    [InlineData("{}", "[]")]
     [InlineData(Good, null)]            // white list missing
     [InlineData(Good, "")]
     [InlineData(Good, "{\"a\":1}")]

@@ -62,6 +62,8 @@ public class LoadingWindowTests
         int versionFiles = rig.Requested("Tidewell/GameVersion.json");
         int tableLists = rig.Requested("assets/JsonDatas/DataVersion.json");
         int logins = rig.Requested("login");
+        int chapterTables = rig.Requested("assets/JsonDatas/ChapterDataSet.json");
+        int failed = rig.Requested(failing);
 
         server.Faults.ClearAll();
         server.Faults.Rule = (path, _) => { lock (rig.Requests) rig.Requests.Add(path); return null; };
@@ -70,8 +72,10 @@ public class LoadingWindowTests
 
         Assert.Equal(versionFiles, rig.Requested("Tidewell/GameVersion.json"));
         Assert.Equal(logins, rig.Requested("login"));
-        // the table list is asked again only when the tables are the step retried
-        Assert.Equal(step == StartupStep.LoadDatas ? tableLists + 1 : tableLists, rig.Requested("assets/JsonDatas/DataVersion.json"));
+        // a retry of the tables fetches only what is missing: the list and the tables that came are kept
+        Assert.Equal(tableLists, rig.Requested("assets/JsonDatas/DataVersion.json"));
+        Assert.Equal(chapterTables, rig.Requested("assets/JsonDatas/ChapterDataSet.json"));
+        Assert.True(rig.Requested(failing) > failed);
         Assert.Equal(1, rig.Count(MessageTypes.VERSIONFILE_READY));
         Assert.Empty(main.FailedSteps);
     }

@@ -196,6 +196,30 @@ public class GameDataManagerTests : IDisposable
     }
 
     [Fact]
+    public void A_table_that_arrives_as_no_json_is_fetched_again_and_a_retry_fetches_only_what_is_missing()
+    {
+        var m = Start();
+        var damaged = Tables + "LevelDataSet.json";
+        var gone = Tables + "ChapterDataSet.json";
+        var text = queue.Served[damaged];
+        queue.Served[damaged] = "{\"code\":502,\"message\":\"bad gateway\"}";
+        queue.Served.Remove(gone);
+        m.LoadDatas();
+        RunUntil(() => failed == 1 && queue.Requested.Count(r => r == "LevelDataSet.json") == m.TableAttempts);
+        for (int i = 0; i < 20; i++) { world.Step(0); Thread.Sleep(1); }
+        Assert.Equal(1, failed);
+        Assert.Equal(m.TableAttempts, queue.Requested.Count(r => r == "LevelDataSet.json"));
+
+        queue.Served[damaged] = text;
+        queue.Served[gone] = "[]";
+        int asked = queue.Requested.Count;
+        m.LoadDatas();
+        RunUntil(() => finished == 1);
+        Assert.Equal(new[] { "ChapterDataSet.json", "LevelDataSet.json" }, queue.Requested.Skip(asked).OrderBy(r => r));
+        Assert.Equal(4, StoredVersion());
+    }
+
+    [Fact]
     public void A_downloaded_table_that_does_not_parse_names_itself_and_stores_no_version()
     {
         var tables = GameDataSets.TableNames.ToDictionary(t => t, t => "[]");

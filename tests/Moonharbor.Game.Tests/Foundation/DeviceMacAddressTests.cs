@@ -51,4 +51,21 @@ public sealed class DeviceMacAddressTests : IDisposable
         DeviceMacAddress.WriteIfMissing(folder, "MAC", "IGNORED");
         Assert.Equal("NEW", DeviceMacAddress.ReadLastLine(folder, "MAC"));
     }
+
+    [Theory]
+    [InlineData("")]
+    [InlineData("\n\n")]
+    [InlineData("AABB\u0000\u0000CC")]
+    [InlineData("000000000000\n")]
+    [InlineData("not an id\n")]
+    public void A_damaged_id_file_is_never_the_id_and_the_hardware_address_is_written_again(string damaged)
+    {
+        Directory.CreateDirectory(folder);
+        File.WriteAllText(Path.Combine(folder, "MAC"), damaged);
+        var id = DeviceMacAddress.GetMacAddress(folder, new[] { ("eth0", "AABBCCDDEEFF") });
+        Assert.Equal("AABBCCDDEEFF", id);
+        Assert.Equal("AABBCCDDEEFF", DeviceMacAddress.ReadLastLine(folder, "MAC"));
+        Assert.True(File.Exists(Path.Combine(folder, "MAC.damaged")));
+        Assert.Equal(id, DeviceMacAddress.GetMacAddress(folder, Array.Empty<(string, string)>()));
+    }
 }

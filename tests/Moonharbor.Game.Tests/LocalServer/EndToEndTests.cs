@@ -51,8 +51,15 @@ public class EndToEndTests
         Assert.NotNull(kit.Save.userData);
 
         var script = new Random(11);
-        var clips = hub.videoDataSet.GetAllVideos();
         var chapters = hub.chapterDataSet.ChapterDataList.Where(c => c.isOpen).ToList();
+        // the server takes a clip only from a chapter open to the player
+        var clips = hub.videoDataSet.GetAllVideos().Where(v => chapters.Any(c => c.id == v.chapterID)).ToList();
+        void Open(VideoData clip)
+        {
+            if (kit.Save.chapterStatusDict.TryGetValue(clip.chapterID, out var s) && s is ChapterStatus.Unlocked or ChapterStatus.Finished) return;
+            kit.Save.SetChapterStatus(clip.chapterID, ChapterStatus.Unlocked);
+            Settle(kit);
+        }
         var actions = hub.optionActionDataSet.OptionActionDataList
             .Where(a => a.options is { Count: > 0 } o && o.All(id => hub.optionDataSet.Get(id) is not null)).ToList();
         var qtes = hub.QTEActionDataSet.QTEActionDataList;
@@ -61,8 +68,12 @@ public class EndToEndTests
         {
             switch (script.Next(6))
             {
-                case 0: kit.Save.SetVideoStatus(Pick(script, clips).id, VideoStatus.Seeing); break;
-                case 1: kit.Save.SetVideoStatus(Pick(script, clips).id, VideoStatus.Seen); break;
+                case 0:
+                case 1:
+                    var clip = Pick(script, clips);
+                    Open(clip);
+                    kit.Save.SetVideoStatus(clip.id, change % 2 == 0 ? VideoStatus.Seeing : VideoStatus.Seen);
+                    break;
                 case 2: kit.Save.SetChapterStatus(Pick(script, chapters).id, ChapterStatus.Unlocked); break;
                 case 3:
                     var action = Pick(script, actions);

@@ -141,4 +141,61 @@ public class GameRulesTests
         Assert.Equal("小明", (string)(await s.Ok($"user/getNickname?userId={b}"))["nickname"]!);
         Assert.Equal("[1]", Map((await s.Ok($"user/finishNewGuide?userId={a}&newGuideId=1"))["userData"]!["newGuideList"]));
     }
+
+    [Theory]
+    [InlineData("a%00b")]
+    [InlineData("%E2%80%AEevil")]       // right-to-left override
+    [InlineData("%E2%81%A6x%E2%81%A9")] // isolates
+    [InlineData("line%0Abreak")]
+    [InlineData("")]
+    [InlineData("%20%20")]
+    public async Task A_nickname_with_control_characters_or_nothing_is_refused(string nickname)
+    {
+        var (s, user) = await Player();
+        await using var _ = s;
+        Assert.Equal(400, (await s.Call($"user/setNickname?nickname={nickname}&userId={user}")).status);
+        Assert.Equal("", (string)(await s.Ok("user/getNickname?userId=" + user))["nickname"]!);
+        Assert.Equal("月港", (string)(await s.Ok($"user/setNickname?nickname=%E6%9C%88%E6%B8%AF&userId={user}"))["nickname"]!);
+    }
+
+    [Fact]
+    public async Task A_lookup_by_nickname_never_hands_out_another_players_data()
+    {
+        var (s, a) = await Player("a");
+        await using var _ = s;
+        var b = (string)(await s.Ok("login?sdkId=b"))["userData"]!["userId"]!;
+        await s.Ok($"options/action/answer/new?index=1&optionsActionId=11&userId={a}&timestamp=1");
+        // every guest starts with no nickname: an empty name must not find the first of them
+        Assert.Equal(400, (await s.Call("game/variable/get?username=")).status);
+        await s.Ok($"user/setNickname?nickname=twin&userId={a}");
+        Assert.Equal("{\"1\":{\"0\":{\"11\":5}}}", Map((await s.Ok("game/variable/get?username=twin"))["value"]));
+        await s.Ok($"user/setNickname?nickname=twin&userId={b}");
+        Assert.Equal(409, (await s.Call("game/variable/get?username=twin")).status);
+    }
+
+    [Fact]
+    public async Task The_ending_award_needs_the_chapter_open_and_its_own_ending_seen()
+    {
+        var (s, user) = await Player();
+        await using var _ = s;
+        // a clip of a chapter not yet open is not watched: it finishes nothing
+        Assert.Equal(403, (await s.Call($"video/action/finish?userId={user}&videoId=201")).status);
+        Assert.Equal(403, (await s.Call($"award/accept/chapter/ending?userId={user}&chapterId=2")).status);
+        // a chapter marked finished with no ending seen pays nothing
+        s.Host.Store.Run(tx => tx.Execute("INSERT INTO chapters (userId, chapterId, status) VALUES ($0, 2, 2)", user));
+        var (status, body) = await s.Call($"award/accept/chapter/ending?userId={user}&chapterId=2");
+        Assert.Equal(403, status);
+        Assert.Contains("no ending", (string)body!["message"]!);
+        await s.Ok($"video/action/finish?userId={user}&videoId=102");
+        Assert.Equal(250, (int)(await s.Ok($"award/accept/chapter/ending?userId={user}&chapterId=1"))["userData"]!["coin"]!);
+    }
+
+    [Fact]
+    public async Task An_action_path_of_an_unknown_variable_is_refused()
+    {
+        var (s, user) = await Player();
+        await using var _ = s;
+        Assert.Equal(400, (await s.Call($"condition/variable/set?id=999&userId={user}&value=1")).status);
+        await s.Ok($"condition/variable/set?id=1&userId={user}&value=1");
+    }
 }

@@ -41,12 +41,32 @@ public class AnswerTests
     }
 
     [Fact]
-    public void Login_refused_opens_the_blocked_dialog_and_changes_nothing()
+    public void Login_of_a_blocked_account_opens_the_blocked_dialog_and_changes_nothing()
     {
-        using var kit = Answer(MessageTypes.LOGIN_REQ, new LoginArgs(), "{\"code\":500,\"message\":\"blocked\",\"data\":null}");
+        using var kit = Answer(MessageTypes.LOGIN_REQ, new LoginArgs(), "{\"code\":403,\"message\":\"blocked\",\"data\":null}");
         Assert.Equal(new[] { "blocked" }, kit.Feedback.Events);
         Assert.DoesNotContain(MessageTypes.LOGIN_ACK, kit.World.SentTypes);
+        Assert.DoesNotContain(MessageTypes.NETWORK_ERROR, kit.World.SentTypes);
         Assert.Equal(50, kit.Save.userData!.coin);
+    }
+
+    [Theory]
+    [InlineData("{\"code\":500,\"message\":\"oops\",\"data\":null}")]
+    [InlineData("{\"code\":404,\"message\":\"unknown\",\"data\":null}")]
+    public void Any_other_refused_login_is_a_failed_attempt_that_the_retry_sends_again(string refusal)
+    {
+        int calls = 0;
+        using var kit = Answer(MessageTypes.LOGIN_REQ, new LoginArgs { sdkId = "sdk1" }, "", k => k.Fake.Answer = _ => ++calls == 1
+            ? FakeHttp.Ok(refusal)
+            : FakeHttp.Ok(Ok("{\"userData\":" + User + ",\"chapters\":{},\"awards\":{},\"videos\":{}}")));
+        Assert.Empty(kit.Feedback.Events);
+        Assert.Contains(MessageTypes.NETWORK_ERROR, kit.World.SentTypes);
+        Assert.False(kit.Http.Queue.Single().Finished);
+
+        kit.Http.RetryReq();
+        kit.Drain();
+        Assert.Contains(MessageTypes.LOGIN_ACK, kit.World.SentTypes);
+        Assert.Equal(40, kit.Save.userData!.coin);
     }
 
     public static TheoryData<string, object?, string, Func<PlayerDataManager, object>, object> Parsers => new()

@@ -8,6 +8,7 @@ namespace Moonharbor.Game.Tests.ServerClient;
 public class HttpManagerTests
 {
     const string ChapterAnswer = "{\"code\":200,\"message\":\"SUCCESS\",\"data\":{\"chapter\":{\"3\":1}}}";
+    const string Done = "{\"code\":200,\"message\":\"SUCCESS\",\"data\":{}}";
 
     static void Unlock(NetKit kit, int chapter) => kit.Send(MessageTypes.SET_CHAPTER_REQ, new SetChapterRequestData { chapterId = chapter });
 
@@ -59,11 +60,11 @@ public class HttpManagerTests
         Qte(0);
         Qte(1);                                                        // 1, 0, 1 must end at 1
         kit.PumpUntil(() => kit.Fake.IsHeld("value=1"));
-        kit.Fake.Release("value=1", "{}");
+        kit.Fake.Release("value=1", Done);
         kit.PumpUntil(() => kit.Fake.IsHeld("value=0"));
-        kit.Fake.Release("value=0", "{}");
+        kit.Fake.Release("value=0", Done);
         kit.PumpUntil(() => kit.Fake.IsHeld("value=1"));
-        kit.Fake.Release("value=1", "{}");
+        kit.Fake.Release("value=1", Done);
         kit.Drain();
         Assert.Equal(new[] { "value=1", "value=0", "value=1" }, kit.Fake.Urls.Select(u => u[^7..]));
 
@@ -95,26 +96,75 @@ public class HttpManagerTests
     }
 
     [Fact]
-    public void A_silent_server_times_out_after_twenty_seconds_and_a_record_is_started_three_times_at_most()
+    public void A_silent_server_times_out_after_twenty_seconds_and_a_failed_record_is_never_dropped()
     {
         using var kit = new NetKit();
+        bool promptOpen = false;
+        kit.Http.IsRetryPromptOpen = () => promptOpen;
         kit.Fake.Answer = _ => null;
         Unlock(kit, 3);
-        for (int attempt = 1; attempt <= 3; attempt++)
-        {
-            kit.PumpUntil(() => kit.Fake.Urls.Count == attempt);
-            kit.World.Step(19.9);
-            Assert.True(kit.Http.Queue.Single().InFlight);
-            kit.World.Step(0.2);
-            Assert.False(kit.Http.Queue.Single().InFlight);
-            Assert.Equal(attempt, kit.World.SentTypes.Count(t => t == MessageTypes.NETWORK_ERROR));
-            kit.Http.RetryReq();
-        }
+        kit.PumpUntil(() => kit.Fake.Urls.Count == 1);
+        kit.World.Step(19.9);
+        Assert.True(kit.Http.Queue.Single().InFlight);
+        kit.World.Step(0.2);
+        Assert.False(kit.Http.Queue.Single().InFlight);
         Assert.True(kit.World.Logged("TimeOut! :" + NetKit.Server + "chapter/unlock"));
-        kit.World.Step(0.1);
-        Assert.Empty(kit.Http.Queue);
+        Assert.Single(kit.World.SentTypes, t => t == MessageTypes.NETWORK_ERROR);
+
+        // with the retry dialog open the record waits for the player
+        promptOpen = true;
+        kit.World.Run(30, 0.5);
+        Assert.Single(kit.Fake.Urls);
+
+        // the dialog went away unanswered: two more attempts on their own, then the player is asked again, and again
+        promptOpen = false;
+        for (int attempt = 2; attempt <= 3; attempt++)
+        {
+            kit.World.Step(kit.Http.autoRetrySeconds + 0.1);
+            kit.PumpUntil(() => kit.Fake.Urls.Count == attempt);
+            kit.World.Step(20.1);
+        }
+        int errors = kit.World.SentTypes.Count(t => t == MessageTypes.NETWORK_ERROR);
+        kit.World.Step(kit.Http.autoRetrySeconds + 0.1);
+        kit.World.Step(kit.Http.autoRetrySeconds + 0.1);
+        Assert.Equal(errors + 2, kit.World.SentTypes.Count(t => t == MessageTypes.NETWORK_ERROR));
         Assert.Equal(3, kit.Fake.Urls.Count);
-        Assert.True(kit.World.Logged("Request given up after 3 attempts"));
+        Assert.False(kit.Http.Queue.Single().Finished);
+
+        // the player's retry always sends, and the answer lands
+        kit.Fake.Answer = _ => FakeHttp.Ok(ChapterAnswer);
+        kit.Http.RetryReq();
+        kit.Drain();
+        Assert.Equal(4, kit.Fake.Urls.Count);
+        Assert.Equal(ChapterStatus.Unlocked, kit.Save.chapterStatusDict[3]);
+    }
+
+    [Theory]
+    [InlineData("drop")]
+    [InlineData("500")]
+    [InlineData("malformed")]
+    public void A_failed_request_is_resent_by_an_identical_new_one_and_then_lets_its_path_go(string fault)
+    {
+        // a login dropped once with its tip closed must not refuse every later login of the session
+        using var kit = new NetKit();
+        int calls = 0;
+        kit.Fake.Answer = url => ++calls > 1 ? FakeHttp.Ok(ChapterAnswer) : fault switch
+        {
+            "drop" => FakeHttp.Refused(),
+            "500" => FakeHttp.Ok("", System.Net.HttpStatusCode.InternalServerError),
+            _ => FakeHttp.Ok("{\"code\":200,\"data\":{\"chapter\":"),
+        };
+        Unlock(kit, 3);
+        kit.Drain();
+        Assert.Contains(MessageTypes.NETWORK_ERROR, kit.World.SentTypes);
+        Unlock(kit, 4);                                               // waits behind the failed one
+        Assert.Single(kit.Fake.Urls);
+
+        Unlock(kit, 3);                                               // the same request again: the failed one goes now
+        kit.PumpUntil(() => kit.Fake.Urls.Count == 3);
+        Assert.Equal(new[] { "chapterId=3", "chapterId=3", "chapterId=4" }, kit.Fake.Urls.Select(u => u[(u.IndexOf('?') + 1)..][..11]));
+        Assert.False(kit.World.Logged("Same req is processing"));
+        Assert.Equal(ChapterStatus.Unlocked, kit.Save.chapterStatusDict[3]);
     }
 
     [Fact]
@@ -140,6 +190,7 @@ public class HttpManagerTests
     public void Two_quick_answers_are_both_sent()
     {
         using var kit = new NetKit();
+        kit.Fake.Answer = url => FakeHttp.Ok("{\"code\":200,\"message\":\"SUCCESS\",\"data\":{\"timestamp\":0,\"optionsAction\":{},\"optionsHistoryAction\":{}}}");
         kit.Send(MessageTypes.SET_OPTION_REQ, new OptionStatusArgs { optionId = 201, value = 1 });
         kit.Now++;
         kit.Send(MessageTypes.SET_OPTION_REQ, new OptionStatusArgs { optionId = 201, value = 2 });
@@ -152,7 +203,7 @@ public class HttpManagerTests
     public void Clearing_the_queue_drops_late_answers(bool bySignOut)
     {
         using var kit = new NetKit();
-        kit.Fake.Answer = url => url.StartsWith("qte/", StringComparison.Ordinal) ? FakeHttp.Ok("{}") : null;
+        kit.Fake.Answer = url => url.StartsWith("qte/", StringComparison.Ordinal) ? FakeHttp.Ok(Done) : null;
         kit.Send(MessageTypes.GET_QTE_REQ);
         Unlock(kit, 3);
         kit.PumpUntil(() => kit.Fake.IsHeld("chapterId=3") && kit.Http.Queue[0].Finished);

@@ -193,13 +193,15 @@ public sealed class DialogTests : IDisposable
         Assert.Equal(UIManager.NetworkErrorText, ui.World.ReadLabel(P(EnforceWindowKey.TipEnforceWindow, "Frame/Content")));
         Assert.Equal(UIManager.NetworkRetryText, ui.World.ReadLabel(P(EnforceWindowKey.TipEnforceWindow, "Frame/Buttons/Confirm")));
         Click(EnforceWindowKey.TipEnforceWindow, "Frame/Buttons/Confirm");
-        Assert.Equal((1, 1, 0), (httpRetries, stepA, stepB));
         Assert.Empty(M.EnforceWindowStack);
+        ui.Step();                                   // the retry runs once the tip has closed
+        Assert.Equal((1, 1, 0), (httpRetries, stepA, stepB));
 
         // a later failure retries only its own step
         ui.World.Bus.Send(MessageTypes.NETWORK_ERROR, b);
         ui.Step();
         Click(EnforceWindowKey.TipEnforceWindow, "Frame/Buttons/Confirm");
+        ui.Step();
         Assert.Equal((2, 1, 1), (httpRetries, stepA, stepB));
     }
 

@@ -35,9 +35,14 @@ public sealed class ClipServer : IDisposable
 
     public string Url(string path) => BaseUrl + path;
 
+    /// <summary>An MP4's first box and then the text, so the cache takes it for a clip.</summary>
+    public static byte[] Mp4Bytes(string text) =>
+        new byte[] { 0, 0, 0, 16, (byte)'f', (byte)'t', (byte)'y', (byte)'p', (byte)'i', (byte)'s', (byte)'o', (byte)'m', 0, 0, 2, 0 }
+            .Concat(Encoding.UTF8.GetBytes(text)).ToArray();
+
     public byte[] Serve(string path, Kind kind = Kind.Ok, byte[]? body = null)
     {
-        body ??= Encoding.UTF8.GetBytes("clip " + path + new string('x', 2000));
+        body ??= Mp4Bytes("clip " + path + new string('x', 2000));
         routes[path] = (kind, body);
         return body;
     }

@@ -104,7 +104,7 @@ public sealed class VideoHelperTests : IDisposable
         hub.videoDataSet = new VideoDataSet { VideoDataList = new() { new() { id = 1, chapterID = 1, sourceDataID = 1 }, new() { id = 2, chapterID = 1, sourceDataID = 2 } } };
         hub.videoDataSet.BuildDict();
         var a = server.Serve("/540/01.mp4");
-        var b = server.Serve("/1080/01.mp4", body: new byte[] { 1, 2, 3 });
+        var b = server.Serve("/1080/01.mp4", body: ClipServer.Mp4Bytes("other"));
         vh.DownloadVideos(1);
         RunBatch();
         Assert.Equal(a, File.ReadAllBytes(vh.GetVideoURL(1)!));
@@ -165,6 +165,38 @@ public sealed class VideoHelperTests : IDisposable
         RunBatch();
         Assert.True(vh.CachedVideo(1));
     }
+
+    [Fact]
+    public void AnAnswerThatIsNotAClipIsNeverCachedNorTrustedAfterARestart()
+    {
+        Story((1, 1), (2, 1));
+        server.Serve("/c/1.mp4", body: System.Text.Encoding.ASCII.GetBytes("<html>error</html>   "));
+        server.Serve("/c/2.mp4");
+        vh.DownloadVideos(1);
+        RunBatch();
+        Assert.False(vh.CachedVideo(1));
+        Assert.False(File.Exists(Path.Combine(cache, "Videos", "1", "1.mp4")));
+        Assert.Equal(server.Url("/c/1.mp4"), vh.GetVideoURL(1));
+
+        // garbage that an older build cached with its own digest is dropped on the next start
+        var path = Path.Combine(cache, "Videos", "2", "2.mp4");
+        var garbage = new byte[22];
+        File.WriteAllBytes(path, garbage);
+        vh.LocalVideoInfo.VideoInfoDict["2"].MD5 = Convert.ToBase64String(MD5.HashData(garbage));
+        VideoHelper.ResetInstance();
+        var again = VideoHelper.Instance;
+        again.Init(cache);
+        Assert.False(again.CachedVideo(2));
+        Assert.False(File.Exists(path));
+    }
+
+    [Theory]
+    [InlineData(new byte[] { 0, 0, 0, 24, 0x66, 0x74, 0x79, 0x70 }, true)]     // ftyp
+    [InlineData(new byte[] { 0, 0, 0, 1, 0x6D, 0x64, 0x61, 0x74 }, true)]      // mdat with a 64-bit size
+    [InlineData(new byte[] { 0, 0, 0, 4, 0x66, 0x74, 0x79, 0x70 }, false)]     // a box smaller than its header
+    [InlineData(new byte[] { 0x3C, 0x68, 0x74, 0x6D, 0x6C, 0x3E, 0x65, 0x72 }, false)]
+    [InlineData(new byte[] { 0, 0, 0 }, false)]
+    public void Mp4HeaderCheck(byte[] head, bool ok) => Assert.Equal(ok, Mp4Header.LooksLikeMp4(head));
 
     [Fact]
     public void ADownloadWithoutDigestHeaderKeepsTheDigestOfItsBytes()

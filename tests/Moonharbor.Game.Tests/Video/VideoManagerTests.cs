@@ -173,7 +173,7 @@ public sealed class VideoManagerTests : IDisposable
         VideoHelper.Instance.Init(cache);
         var local = Path.Combine(cache, "Videos", "9", "9.mp4");
         Directory.CreateDirectory(Path.GetDirectoryName(local)!);
-        File.WriteAllText(local, "clip");
+        File.WriteAllBytes(local, ClipServer.Mp4Bytes("clip"));
         VideoHelper.Instance.LocalVideoInfo.VideoInfoDict["9"] = new LocalVideoEntry { ID = "9", Name = "9.mp4", MD5 = VideoHelper.Instance.ComputeFileMD5(local) };
         Assert.Equal(local, VideoHelper.Instance.GetVideoURL(9));
         r.Backend.Script(local, c => c.Refused = true);
@@ -189,7 +189,7 @@ public sealed class VideoManagerTests : IDisposable
         VideoHelper.Instance.IsWifi = () => false;
         var local = Path.Combine(cache, "Videos", "8", "8.mp4");
         Directory.CreateDirectory(Path.GetDirectoryName(local)!);
-        File.WriteAllText(local, "clip");
+        File.WriteAllBytes(local, ClipServer.Mp4Bytes("clip"));
         VideoHelper.Instance.LocalVideoInfo.VideoInfoDict["8"] = new LocalVideoEntry { ID = "8", Name = "8.mp4", MD5 = VideoHelper.Instance.ComputeFileMD5(local) };
         r.Backend.Script(local, c => c.StallAt = 1.0);
         Open(8);
