@@ -163,7 +163,15 @@ public sealed partial class UIManager : SceneSingleton<UIManager>
         GameLog.Log("Remove Window:" + candidate.SceneObject.Name);
         _windowPool.Remove(candidate);
         candidate.Clear();
-        SceneObject.DestroyImmediate(candidate.SceneObject);
+        DestroyWindow(candidate);
+    }
+
+    // whoever kept state for a window (the play controller for the player window) hears that it is gone
+    void DestroyWindow(UIWindow window)
+    {
+        var key = window.windowKey;
+        SceneObject.DestroyImmediate(window.SceneObject);
+        World.Bus.Send(MessageTypes.UIWindowDestroyed, key);
     }
 
     /// <summary>Closes the top window (or <c>backNums</c> of them) and shows the one below.</summary>
@@ -383,7 +391,7 @@ public sealed partial class UIManager : SceneSingleton<UIManager>
         foreach (var w in _windowsStack.ToArray()) if (w.IsAlive()) w.Clear();
         _windowsStack.Clear();
         _enforceWindowStack.Clear();
-        foreach (var w in _windowPool) if (w.IsAlive()) SceneObject.DestroyImmediate(w.SceneObject);
+        foreach (var w in _windowPool.ToArray()) if (w.IsAlive()) DestroyWindow(w);
         foreach (var w in _enforceWindowPool) if (w.IsAlive()) SceneObject.DestroyImmediate(w.SceneObject);
         _windowPool.Clear();
         _enforceWindowPool.Clear();

@@ -66,7 +66,7 @@ public sealed class VideoRig : IDisposable
     public readonly SceneObject current, buffer;
     public readonly List<VideoPlayer> players = new();
 
-    public VideoRig(int pool = 4, bool withController = false)
+    public VideoRig(int pool = 4, bool withController = false, bool withWindowManager = false)
     {
         VideoHelper.ResetInstance();
         VideoPlaySettings.Reset();
@@ -84,6 +84,8 @@ public sealed class VideoRig : IDisposable
         save.userData = new UserData { userId = "u1" };
         save.chapterStatusDict[1] = ChapterStatus.Unlocked;
 
+        Moonharbor.Game.UI.UIManager.ResetInstance();
+        if (withWindowManager) _ = Moonharbor.Game.UI.UIManager.Instance;
         var root = new SceneObject(t.World, "PlayScene");
         var pooled = new SceneObject(t.World, "Players", root);
         for (int i = 0; i < pool; i++) players.Add(new SceneObject(t.World, "Player" + i, pooled).AddComponent<VideoPlayer>());
@@ -171,5 +173,6 @@ public sealed class VideoRig : IDisposable
         LocalPrefs.ResetInstance();
         VideoPlaySettings.Reset();
         t.Dispose();
+        Moonharbor.Game.UI.UIManager.ResetInstance();
     }
 }
