@@ -92,8 +92,7 @@ public class GameDataManagerTests : IDisposable
 
     void RunUntil(Func<bool> done)
     {
-        for (int i = 0; i < 3000 && !done(); i++) { world.Step(); if (!done()) Thread.Sleep(1); }
-        Assert.True(done(), string.Join("\n", world.Lines.Select(l => l.text)));
+        Assert.True(world.WaitForRealWork(done), string.Join("\n", world.Lines.Select(l => l.text)));
     }
 
     int StoredVersion() => new KeyValueStore(prefsFile).GetInt("JsonVersion", 0);

@@ -42,8 +42,7 @@ public class SampleStoryContentTests : IAsyncLifetime
 
     void Until(Func<bool> done)
     {
-        for (int i = 0; i < 10000 && !done(); i++) { world.Step(); if (!done()) Thread.Sleep(1); }
-        Assert.True(done(), string.Join("\n", world.Lines.TakeLast(30).Select(l => l.text)));
+        Assert.True(world.WaitForRealWork(done, 20, gameTimeFollows: true), string.Join("\n", world.Lines.TakeLast(30).Select(l => l.text)));
     }
 
     [Fact]

@@ -21,7 +21,7 @@ public sealed class FoundationTests : IDisposable
     {
         var values = typeof(MessageTypes).GetFields(BindingFlags.Public | BindingFlags.Static)
             .Select(f => (string)f.GetRawConstantValue()!).ToList();
-        Assert.Equal(88, values.Count);
+        Assert.Equal(89, values.Count);
         Assert.Equal(values.Count, values.Distinct().Count());
         Assert.Equal("RefershName", MessageTypes.RefreshName);
         Assert.Equal("RefreshChaperWindow", MessageTypes.REFRESH_CHAPTER_WINDOW);

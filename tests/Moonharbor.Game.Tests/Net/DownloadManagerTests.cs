@@ -16,7 +16,7 @@ public class DownloadManagerTests : IDisposable
     {
         DownloadManager.ResetInstance();
         manager = new SceneObject(world.World, "DownloadManager").AddComponent<DownloadManager>();
-        manager.Client = fake.Client;
+        fake.AnswerOnGameThread(world.World);
     }
 
     public void Dispose()
@@ -27,13 +27,7 @@ public class DownloadManagerTests : IDisposable
 
     void PumpUntil(Func<bool> done)
     {
-        var deadline = DateTime.UtcNow.AddSeconds(5);
-        while (!done())
-        {
-            if (DateTime.UtcNow > deadline) throw new TimeoutException();
-            Thread.Sleep(1);
-            world.Step(0);
-        }
+        if (!world.WaitForRealWork(done)) throw new TimeoutException();
     }
 
     [Fact]

@@ -87,17 +87,7 @@ public sealed class ShareAndAvatarTests : IDisposable
     }
 
     /// <summary>Frames with a short real pause each, while the loopback download runs on its worker.</summary>
-    bool StepUntil(Func<bool> done)
-    {
-        var limit = DateTime.UtcNow.AddSeconds(10);
-        while (!done())
-        {
-            if (DateTime.UtcNow > limit) return false;
-            Thread.Sleep(2);
-            rig.Tw.Step();
-        }
-        return true;
-    }
+    bool StepUntil(Func<bool> done) => rig.Tw.WaitForRealWork(done, gameTimeFollows: true);
 
     void Fetch(string? url, string name)
     {

@@ -50,13 +50,7 @@ public sealed class VideoHelperTests : IDisposable
 
     void Pump(Func<bool> done, double seconds = 8)
     {
-        var until = DateTime.UtcNow.AddSeconds(seconds);
-        while (!done())
-        {
-            Assert.True(DateTime.UtcNow < until, "timed out waiting");
-            t.Step();
-            Thread.Sleep(2);
-        }
+        Assert.True(t.WaitForRealWork(done, seconds, gameTimeFollows: true), "timed out waiting");
     }
 
     void RunBatch() => Pump(() => vh.DownloadTaskList.Count == 0);
