@@ -47,7 +47,7 @@ public static class DeviceMacAddress
     public static string ReadLastLine(string folder, string fileName)
     {
         var path = Path.Combine(folder, fileName);
-        GameLog.LogError("path == " + path);
+        GameLog.Log("path == " + path);
         if (!File.Exists(path)) return "";
         var lines = File.ReadAllLines(path);
         return lines.Length == 0 ? "" : lines[^1];

@@ -120,7 +120,7 @@ public sealed partial class PlayManager : Behaviour
             GameLog.LogError($"[播放器相关] 没有ID为{videoId}的视频，无法播放");
             return;
         }
-        GameLog.LogError($"播放视频 ID =【{videoId}】");
+        GameLog.Log($"播放视频 ID =【{videoId}】");
         if (Save.GetChapterStatus(clip.chapterID) == ChapterStatus.Locked)
             Save.SetChapterStatus(clip.chapterID, ChapterStatus.Unlocked);
 

@@ -215,7 +215,7 @@ public sealed partial class UIManager : SceneSingleton<UIManager>
 
     public SceneObject? OpenEnforceWindow(EnforceWindowRequest request)
     {
-        GameLog.LogError("OpenEnforceWindow");
+        GameLog.Log("OpenEnforceWindow");
         onUIEnforceWindowOpend?.Invoke(request.windowKey);
         var obj = GetEnforceWindow(request.windowKey, request.args);
         var window = obj?.GetComponent<UIEnforceWindow>();

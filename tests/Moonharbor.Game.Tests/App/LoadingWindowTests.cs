@@ -105,21 +105,34 @@ public class LoadingWindowTests
     [Theory]
     [InlineData(8, 3, 0.09375f, 9)]
     [InlineData(8, 8, 0.25f, 25)]
-    public void The_request_phase_fills_a_quarter_of_the_bar(int sent, int answered, float bar, int percent)
+    [InlineData(25, 21, 0.21f, 21)]
+    [InlineData(-40, 10, 0.3125f, 31)]                 // negative: tables (40, 10 loaded)
+    [InlineData(-25, 21, 0.46f, 46)]                   // in floating point this showed 45
+    public void The_request_and_table_phases_fill_their_quarters_of_the_bar(int sent, int answered, float bar, int percent)
     {
         StartupRig.ResetSingletons();
+        GameDataManager.ResetInstance();
         using var world = new Support.TestWorld();
         var window = GameStartLoadingWindow.Build().Under(null).GetComponent<GameStartLoadingWindow>()!;
         window.progressImage = window.SceneObject.Find<Engine.UI.Image>(GameStartLoadingWindow.BarFillPath);
         window.progressPointText = window.SceneObject.Find<Engine.UI.Label>(GameStartLoadingWindow.PercentPath);
-        window.requestCount = sent;
         var save = PlayerDataManager.GetInstance();
-        save.initReqList = Enumerable.Range(0, sent - answered).Select(i => "req" + i).ToList();
+        if (sent > 0)
+        {
+            window.requestCount = sent;
+            save.initReqList = Enumerable.Range(0, sent - answered).Select(i => "req" + i).ToList();
+        }
+        else
+        {
+            window.InitReqFinish = true;
+            for (int i = 0; i < -sent; i++) GameDataManager.Instance.dataSetLoadedDict["T" + i] = i < answered;
+        }
         world.Step();
         Assert.Equal(bar, window.Progress, 5);
         Assert.Equal(bar, window.progressImage!.FillAmount, 5);
         Assert.EndsWith(" " + percent + "%", window.progressPointText!.Text);
         StartupRig.ResetSingletons();
+        GameDataManager.ResetInstance();
     }
 
     [Fact]

@@ -35,7 +35,7 @@ public sealed partial class SDKManager
         switch (result.State)
         {
             case SocialResponseState.Cancel:
-                GameLog.LogError("取消分享");
+                GameLog.Log("取消分享");
                 break;
             case SocialResponseState.Fail:
                 AnalyticsManager.OnShare(result.Platform.ToString(), currentVideoId(), false);

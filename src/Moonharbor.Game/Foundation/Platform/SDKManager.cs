@@ -107,8 +107,8 @@ public sealed partial class SDKManager : SceneSingleton<SDKManager>
 
     void LogLoginMemory()
     {
-        GameLog.LogError(IsLoggedOnKey + " = " + Prefs.GetInt(IsLoggedOnKey));
-        GameLog.LogError(LastLoginEnumKey + " = " + Prefs.GetString(LastLoginEnumKey));
+        GameLog.Log(IsLoggedOnKey + " = " + Prefs.GetInt(IsLoggedOnKey));
+        GameLog.Log(LastLoginEnumKey + " = " + Prefs.GetString(LastLoginEnumKey));
     }
 
     static string Text(SocialResult result, string key) => result[key] ?? "";
