@@ -172,6 +172,41 @@ public class LoadingWindowTests
     }
 
     [Fact]
+    public async Task A_stage_one_batch_of_the_account_before_a_quick_sign_out_does_not_finish_the_new_loading()
+    {
+        await using var server = await StartupRig.StartServer();
+        using var rig = new StartupRig(server);
+        var stageOne = "assets/bundles/android/" + StageOneBundle(server);
+        server.Faults.Set(stageOne, Fault.DelayBy(TimeSpan.FromSeconds(1.5)));
+        rig.UseStandInMenus();
+        var main = rig.Start();
+        rig.RunUntil(() => main.IsVersionReady, what: "version ready");
+        rig.GuestLogin("guest-quick-a");
+        rig.RunUntil(() => rig.Loading is { InitReqFinish: true }, 30, "save loaded");
+        rig.Save.chapterStatusDict[1] = Net.Player.ChapterStatus.Finished;   // this one waits for stage 1
+        rig.RunUntil(() => rig.Requested(stageOne) > 0, 30, "stage 1 asked for");
+        var first = rig.Loading!;
+
+        rig.World.World.Bus.Send(MessageTypes.SignOut);
+        rig.Main.Clear();
+        rig.UI.OpenUIWindow(WindowKey.LoginWindow);
+        rig.World.Step();
+        rig.GuestLogin("guest-quick-b");
+        var wrong = new List<string>();
+        rig.RunUntil(() =>
+        {
+            if (rig.Loading is { } w && w != first && w.LoadBundleFinish && !w.LoadDataFinish) wrong.Add("bundles finished before the tables");
+            return rig.CurrentWindow == WindowKey.StartWindow && rig.Requested(stageOne) > 1;
+        }, 30, "main menu of the second account");
+        rig.Run(2);                                        // the old batch's answer has come by now
+        Assert.Empty(wrong);
+        Assert.NotSame(first, rig.Loading);
+        Assert.True(rig.Loading!.LoadDataFinish && rig.Loading.LoadBundleFinish);
+        Assert.Equal(1, rig.World.Lines.Count(l => l.text == "加载完毕，进入游戏"));
+        Assert.Empty(main.FailedSteps);
+    }
+
+    [Fact]
     public void Dots_change_every_frame_and_tips_every_three_seconds_the_first_tip_replaced_at_once()
     {
         StartupRig.ResetSingletons();
