@@ -75,6 +75,10 @@ public class SampleStoryContentTests : IAsyncLifetime
         var coin = BundleSprites.LoadSprite("common", "jinbi");
         Assert.NotNull(coin);
         Assert.NotNull(BundleSprites.LoadSpriteByPath("CharacterHead_New/head_1"));
+        // the main menu's pictures under the names it asks for
+        Assert.NotNull(BundleSprites.LoadSprite("StartWindow", "ui_startNewGame"));
+        var backgrounds = AssetBundleManager.LoadAssetBundle("StartWindowBG_New")!.LoadAllAssets<Sprite>().Select(x => x.Name).Order();
+        Assert.Equal(["beijingtu01", "beijingtu02", "beijingtu03", "beijingtu04"], backgrounds);
 
         AssetBundleManager.DownloadStage(1);
         Until(() => finished + bundleFailures > 1);
