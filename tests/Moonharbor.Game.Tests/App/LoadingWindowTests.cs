@@ -111,7 +111,6 @@ public class LoadingWindowTests
     public void The_request_and_table_phases_fill_their_quarters_of_the_bar(int sent, int answered, float bar, int percent)
     {
         StartupRig.ResetSingletons();
-        GameDataManager.ResetInstance();
         using var world = new Support.TestWorld();
         var window = GameStartLoadingWindow.Build().Under(null).GetComponent<GameStartLoadingWindow>()!;
         window.progressImage = window.SceneObject.Find<Engine.UI.Image>(GameStartLoadingWindow.BarFillPath);
@@ -132,7 +131,6 @@ public class LoadingWindowTests
         Assert.Equal(bar, window.progressImage!.FillAmount, 5);
         Assert.EndsWith(" " + percent + "%", window.progressPointText!.Text);
         StartupRig.ResetSingletons();
-        GameDataManager.ResetInstance();
     }
 
     [Fact]

@@ -140,15 +140,6 @@ sealed class StartupRig : IDisposable
     {
         GameMain.ResetInstance();
         GameMain.PresetSettings = null;
-        GameVersionController.ResetInstance();
-        GameDataManager.ResetInstance();
-        DownloadManager.ResetInstance();
-        UIManager.ResetInstance();
-        ToastWindow.ResetInstance();
-        AudioManager.ResetInstance();
-        AtlasManager.ResetInstance();
-        VideoHelper.ResetInstance();
-        Moonharbor.Game.Foundation.Platform.SDKManager.ResetInstance();
         AssetBundleManager.Reset();
         NetClient.ResetInstance();
         HttpManager.ResetInstance();

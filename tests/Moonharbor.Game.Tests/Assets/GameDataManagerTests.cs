@@ -52,7 +52,6 @@ public class GameDataManagerTests : IDisposable
 
     public GameDataManagerTests()
     {
-        GameDataManager.ResetInstance();
         queue = new TableQueue(world, new SceneObject(world.World, "DownloadManager").AddComponent<RoutineHost>());
         prefsFile = Path.Combine(cache, "prefs.json");
         Serve(GameDataSets.TableNames.ToDictionary(t => t, t => "[]"));
@@ -60,7 +59,6 @@ public class GameDataManagerTests : IDisposable
 
     public void Dispose()
     {
-        GameDataManager.ResetInstance();
         world.Dispose();
     }
 
@@ -80,7 +78,6 @@ public class GameDataManagerTests : IDisposable
 
     GameDataManager Start()
     {
-        GameDataManager.ResetInstance();
         var m = GameDataManager.Instance;
         m.DownloadQueue = queue;
         m.VersionSource = versions;

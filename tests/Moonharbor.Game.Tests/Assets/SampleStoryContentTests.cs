@@ -25,8 +25,6 @@ public class SampleStoryContentTests : IAsyncLifetime
     public async Task InitializeAsync()
     {
         server = await LocalServerHost.StartAsync(new LocalServerOptions { DataFolder = Path.Combine(root, "server") });
-        DownloadManager.ResetInstance();
-        GameDataManager.ResetInstance();
         AssetBundleManager.Reset();
     }
 
@@ -34,8 +32,6 @@ public class SampleStoryContentTests : IAsyncLifetime
     {
         AssetBundleManager.Reset();
         Moonharbor.Engine.Assets.AssetBundle.UnloadAllAssetBundles();
-        GameDataManager.ResetInstance();
-        DownloadManager.ResetInstance();
         world.Dispose();
         await server.DisposeAsync();
     }

@@ -52,6 +52,20 @@ public sealed class FoundationTests : IDisposable
     }
 
     [Fact]
+    public void A_new_world_starts_with_no_scene_singletons_and_without_a_reset()
+    {
+        var old = ManagerA.Instance;
+        using (var next = new TestWorld())
+        {
+            Assert.False(ManagerA.HasInstance);
+            var fresh = ManagerA.Instance;
+            Assert.NotSame(old, fresh);
+            Assert.Same(next.World, fresh.World);
+        }
+        Assert.True(old.IsAlive());                        // the first world keeps its own
+    }
+
+    [Fact]
     public void First_scene_singleton_wins_and_the_second_stays_silent()
     {
         var first = new SceneObject(t.World, "Scene").AddComponent<ManagerA>();

@@ -14,14 +14,12 @@ public class DownloadManagerTests : IDisposable
 
     public DownloadManagerTests()
     {
-        DownloadManager.ResetInstance();
         manager = new SceneObject(world.World, "DownloadManager").AddComponent<DownloadManager>();
         fake.AnswerOnGameThread(world.World);
     }
 
     public void Dispose()
     {
-        DownloadManager.ResetInstance();
         world.Dispose();
     }
 

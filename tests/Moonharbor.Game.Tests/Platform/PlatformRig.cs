@@ -39,8 +39,6 @@ public sealed class PlatformRig : IDisposable
 
     static void ResetStatics()
     {
-        SDKManager.ResetInstance();
-        DataPlayerSdkManager.ResetInstance();
         PlatformDebugKeys.headsetPluggedIn = true;
         AnalyticsManager.now = () => new DateTime(2026, 12, 30, 9, 5, 7);
     }

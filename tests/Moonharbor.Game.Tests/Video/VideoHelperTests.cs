@@ -18,7 +18,6 @@ public sealed class VideoHelperTests : IDisposable
 
     public VideoHelperTests()
     {
-        VideoHelper.ResetInstance();
         vh = VideoHelper.Instance;
         vh.IsWifi = () => true;
         vh.Timeout = 3;
@@ -28,7 +27,6 @@ public sealed class VideoHelperTests : IDisposable
     public void Dispose()
     {
         server.Dispose();
-        VideoHelper.ResetInstance();
         t.Dispose();
         try { Directory.Delete(cache, true); } catch (IOException) { }
     }
@@ -126,7 +124,6 @@ public sealed class VideoHelperTests : IDisposable
         Assert.True(vh.IsCachedFinished());
 
         // a restart reads the index back
-        VideoHelper.ResetInstance();
         var again = VideoHelper.Instance;
         again.Init(cache);
         Assert.Equal(local, again.GetVideoURL(1));

@@ -68,7 +68,6 @@ public sealed class VideoRig : IDisposable
 
     public VideoRig(int pool = 4, bool withController = false, bool withWindowManager = false)
     {
-        VideoHelper.ResetInstance();
         VideoPlaySettings.Reset();
         var tables = Fixture.Tables();
         tables[VideoDataSet.Name] = Clips;
@@ -84,7 +83,6 @@ public sealed class VideoRig : IDisposable
         save.userData = new UserData { userId = "u1" };
         save.chapterStatusDict[1] = ChapterStatus.Unlocked;
 
-        Moonharbor.Game.UI.UIManager.ResetInstance();
         if (withWindowManager) _ = Moonharbor.Game.UI.UIManager.Instance;
         var root = new SceneObject(t.World, "PlayScene");
         var pooled = new SceneObject(t.World, "Players", root);
@@ -168,11 +166,8 @@ public sealed class VideoRig : IDisposable
 
     public void Dispose()
     {
-        VideoHelper.ResetInstance();
-        AudioManager.ResetInstance();
         LocalPrefs.ResetInstance();
         VideoPlaySettings.Reset();
         t.Dispose();
-        Moonharbor.Game.UI.UIManager.ResetInstance();
     }
 }
