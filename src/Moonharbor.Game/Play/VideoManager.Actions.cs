@@ -119,7 +119,8 @@ public sealed partial class VideoManager
         if (QTEVideoPlayer is not null && QTEVideoPlayer.IsPlaying) QTEVideoPlayer.Pause();
         if (PlayingPlayer != playerUnderQte || _currentMediaDisplay is null) return;
         _currentMediaDisplay.Player = PlayingPlayer;
-        if (pausedForQte && PlayingPlayer.IsAlive()) PlayingPlayer!.Play();
+        // never behind another window: the player window must still be the one on screen
+        if (pausedForQte && PlayingPlayer.IsAlive() && playVideoWindow is { IsActive: true }) PlayingPlayer!.Play();
         pausedForQte = false;
     }
 
