@@ -11,8 +11,8 @@ namespace Moonharbor.Desktop.Scenes;
 /// <summary>
 /// "--scene window:Key" shows any window or modal window by its key (a <c>WindowKey</c> or an
 /// <c>EnforceWindowKey</c>) over the sample story's tables and a made-up player who is part way
-/// through chapter 1, without a server, for looking at it. Pictures from bundles are not loaded:
-/// a window shows its template's own art.
+/// through chapter 1, without a server, for looking at it. The pictures come from the story's
+/// packed bundles.
 /// </summary>
 public sealed class WindowScene : IArgumentScene
 {
@@ -36,6 +36,15 @@ public sealed class WindowScene : IArgumentScene
         AudioManager.Instance.volumeSE = 0;
         GameVersionController.Instance.VersionInfo = new VersionInfo { VersionNumber = "1.0", BundleVersion = 2, JsonVersion = 1 };
 
+        // the pictures first, from the packed bundles, into a cache of this scene's own
+        var bundles = new SceneObject(world, "PackedBundles") { DontDestroy = true }.AddComponent<PackedBundleSource>();
+        bundles.StoryFolder = Path.Combine(context.ContentRoot, "story");
+        var cache = Path.Combine(Moonharbor.Engine.Storage.AppPaths.Current.TemporaryCache, "window-scene");
+        bundles.LoadAll(cache, () => Show(ui));
+    }
+
+    void Show(UIManager ui)
+    {
         if (Enum.TryParse<WindowKey>(Argument, ignoreCase: true, out var key))
         {
             ui.OpenUIWindow(WindowKey.StartWindow);
