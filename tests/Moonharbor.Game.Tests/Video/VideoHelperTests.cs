@@ -179,7 +179,7 @@ public sealed class VideoHelperTests : IDisposable
         Assert.Equal(12, vh.DownloadTaskList.Count);
         Assert.Equal(4, vh.index);
         Pump(() => server.Requests.Count == 5);
-        Thread.Sleep(50);
+        Assert.False(t.WaitForRealWork(() => server.Requests.Count > 5, realSeconds: 0.05));   // no sixth while five are held
         Assert.Equal(5, server.Requests.Count);
         // a second batch is refused while one is queued
         vh.DownloadAllVideos();
