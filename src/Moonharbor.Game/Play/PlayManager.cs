@@ -146,8 +146,13 @@ public sealed partial class PlayManager : Behaviour
     // the one way a clip becomes current: its schedule starts clean, so no entry of the clip before can fire
     void SetCurrentClip(VideoData clip)
     {
-        StopRoutine(doActionCor);
-        doActionCor = null;
+        if (doActionCor is not null)
+        {
+            // the old clip's action had not started yet: it never will, so it holds nothing back
+            StopRoutine(doActionCor);
+            doActionCor = null;
+            playingAction = false;
+        }
         currentVideoData = clip;
         actionIndex = 0;
         ResetSchedule(clip);

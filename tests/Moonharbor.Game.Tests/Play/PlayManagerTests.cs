@@ -338,4 +338,17 @@ public sealed class PlayManagerTests : IDisposable
         Assert.True(r.video.controlAvailable);
         Assert.Equal(108, r.Opened[^1]);
     }
+
+    [Fact]
+    public void A_clip_started_while_an_action_waits_to_start_drops_that_action_and_runs_its_own_schedule()
+    {
+        r.Play(102);
+        r.RunTo(2.0);                                    // menu 201 fired; its widget comes 0.5 s later
+        r.Play(103);
+        r.Run(0.6);
+        Assert.Empty(r.widgets.created);                 // the old clip's menu never shows on the new one
+        r.RunTo(1.0);
+        r.Run(0.6);
+        Assert.Equal(new[] { 203 }, r.widgets.Ids);      // and the new clip's own entry is not held back
+    }
 }
