@@ -49,12 +49,10 @@ internal sealed class WindowShelf<T, TKey>(List<T> pool, List<T> stack) where T 
             if (candidate is null || w.LastOpenTime < candidate.LastOpenTime) candidate = w;
         }
         if (candidate is null) return;
-        GameLogRemove(candidate);
+        Foundation.GameLog.Log("Remove Window:" + candidate.SceneObject.Name);
         pool.Remove(candidate);
         evict(candidate);
     }
-
-    static void GameLogRemove(T w) => Foundation.GameLog.Log("Remove Window:" + w.SceneObject.Name);
 
     public void MoveToTop(T w)
     {
