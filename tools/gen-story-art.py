@@ -179,11 +179,17 @@ def story_pictures():
         icon("EasterEggHead_New", e["path"], ["-fill", JADE, "-draw", "circle 80,80 80,4",
                                               "-fill", IVORY, "-draw", "ellipse 80,86 34,46 0,360",
                                               "-fill", GOLD, "-draw", "circle 80,74 80,62"], 160)
-    # main menu backgrounds, one per leading heroine
+    # main menu backgrounds, one per leading heroine, named as the menu asks for them; the title sits
+    # below the top bar (avatar, wallet, settings), which covers the top 130 px of 960
     for hid in range(1, 5):
-        magick(os.path.join(OUT, "StartWindowBG_New", "bg_%d.png" % hid),
-               *gradient(540, 960, HEROINE_COLOURS[hid], INK), *figure(270, 260, 1.0, hid, "#16131A"),
-               *text("月港", 96, "north", "+0+90", GOLD))
+        magick(os.path.join(OUT, "StartWindowBG_New", "beijingtu0%d.png" % hid),
+               *gradient(540, 960, HEROINE_COLOURS[hid], INK), *figure(270, 300, 1.0, hid, "#16131A"),
+               *text("月港", 96, "north", "+0+160", GOLD))
+    # the main menu's start button: lacquer red with a thin gold border
+    magick(os.path.join(OUT, "StartWindow", "ui_startNewGame.png"), "-size", "620x144", "xc:none",
+           "-fill", RED, "-draw", "roundrectangle 2,2 617,141 30,30",
+           "-fill", "#B23A32", "-draw", "roundrectangle 10,8 609,60 24,24",
+           *frame(620, 144, 2, 30, 3))
     # the logo blended into shared screenshots
     magick(os.path.join(OUT, "logo_New", "logo_share.png"), "-size", "360x120", "xc:none",
            "-fill", INK, "-draw", "roundrectangle 0,0 359,119 24,24", *frame(360, 120, 3, 22, 4),

@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Text.Json.Nodes;
 using Microsoft.AspNetCore.Http;
+using Moonharbor.Game.Net;
 
 namespace Moonharbor.LocalServer;
 
@@ -27,37 +28,40 @@ public sealed partial class GameApi
         this.options = options;
         handlers = new(StringComparer.Ordinal)
         {
-            ["login"] = Login,
-            ["video/source/getAllVideos"] = (_, _) => AllVideoSources(),
-            ["chapter/get"] = GetChapters,
-            ["chapter/unlock"] = UnlockChapter,
-            ["video/action/see"] = SeeVideo,
-            ["video/action/finish"] = FinishVideo,
-            ["options/action/get"] = GetOptions,
-            ["options/action/get/new"] = GetOptionsWithHistory,
-            ["options/action/answer/new"] = AnswerOption,
-            ["options/action/answer/new/batch"] = AnswerOptionBatch,
-            ["qte/get"] = GetQte,
-            ["qte/set"] = SetQte,
-            ["variable/path/get"] = GetVariablePaths,
-            ["variable/path/set"] = SetVariablePath,
-            ["condition/variable/set"] = SetActionPath,
-            ["game/variable/get"] = GetVariables,
-            ["game/variable/likability/get"] = GetLikability,
-            ["award/get"] = GetAwards,
-            ["award/accept/chapter/ending"] = AcceptEndingAward,
-            ["award/accept/chapter/progress"] = AcceptProgressAward,
-            ["charge/buyClue"] = BuyClue,
-            ["options/action/openEasterEgg"] = OpenEasterEgg,
-            ["user/finishNewGuide"] = FinishGuide,
-            ["user/setNickname"] = SetNickname,
-            ["user/getNickname"] = GetNickname,
-            ["admin/board"] = (_, _) => Boards(),
-            ["charge/sendGift"] = SendGift,
-            ["charge/getRank"] = GetRank,
-            ["charge/getRankByRole"] = GetRankByRole,
+            [Route(ApiPaths.Login)] = Login,
+            [Route(ApiPaths.GetVideoSource)] = (_, _) => AllVideoSources(),
+            [Route(ApiPaths.GetChapter)] = GetChapters,
+            [Route(ApiPaths.SetChapter)] = UnlockChapter,
+            [Route(ApiPaths.SeeVideo)] = SeeVideo,
+            [Route(ApiPaths.FinishVideo)] = FinishVideo,
+            [Route(ApiPaths.GetOptionAction)] = GetOptions,
+            [Route(ApiPaths.GetActionPath)] = GetOptionsWithHistory,
+            [Route(ApiPaths.SetOption)] = AnswerOption,
+            [Route(ApiPaths.SetOptionBatch)] = AnswerOptionBatch,
+            [Route(ApiPaths.GetQTE)] = GetQte,
+            [Route(ApiPaths.SetQTE)] = SetQte,
+            [Route(ApiPaths.GetVariablePath)] = GetVariablePaths,
+            [Route(ApiPaths.SetVariablePath)] = SetVariablePath,
+            [Route(ApiPaths.SetActionPath)] = SetActionPath,
+            [Route(ApiPaths.GetVariables)] = GetVariables,
+            [Route(ApiPaths.GetLikability)] = GetLikability,
+            [Route(ApiPaths.GetAward)] = GetAwards,
+            [Route(ApiPaths.GetEndingAward)] = AcceptEndingAward,
+            [Route(ApiPaths.GetProgressAward)] = AcceptProgressAward,
+            [Route(ApiPaths.SpendCoin)] = BuyClue,
+            [Route(ApiPaths.BuyEgg)] = OpenEasterEgg,
+            [Route(ApiPaths.SetGuideState)] = FinishGuide,
+            [Route(ApiPaths.SetNickname)] = SetNickname,
+            [Route(ApiPaths.GetNickname)] = GetNickname,
+            [Route(ApiPaths.GetBoards)] = (_, _) => Boards(),
+            [Route(ApiPaths.SendGift)] = SendGift,
+            [Route(ApiPaths.GetAllCharacterRank)] = GetRank,
+            [Route(ApiPaths.GetCharacterRankDetail)] = GetRankByRole,
         };
     }
+
+    // a client path as the route table keys it: without its leading or trailing "/"
+    static string Route(string path) => path.Trim('/');
 
     /// <summary>This server's address ("http://127.0.0.1:port"); set once the port is known.</summary>
     public string BaseUrl { get; set; } = "";

@@ -56,6 +56,15 @@ public class HostPartsTests
     }
 
     [Fact]
+    public void ASceneNameWithAColonStartsThatSceneWithItsArgument()
+    {
+        var scene = Assert.IsType<Moonharbor.Desktop.Scenes.WindowScene>(Moonharbor.Desktop.Scenes.SceneRegistry.Create("window:ConfigWindow"));
+        Assert.Equal("ConfigWindow", scene.Argument);
+        Assert.Null(Moonharbor.Desktop.Scenes.SceneRegistry.Create("game:ConfigWindow"));   // that scene takes none
+        Assert.Null(Moonharbor.Desktop.Scenes.SceneRegistry.Create("nosuch:x"));
+    }
+
+    [Fact]
     public void TheChineseFaceIsTakenOutOfTheCollection()
     {
         var bytes = File.ReadAllBytes(Noto);

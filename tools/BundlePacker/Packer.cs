@@ -57,7 +57,7 @@ public static class Packer
     {
         Name = name,
         Hash = BundleHash.Of(bytes).ToString(),
-        CRC = Crc32.Compute(bytes),
+        CRC = System.IO.Hashing.Crc32.HashToUInt32(bytes),
         LoadStage = loadStage,
         Permanent = permanent,
     };

@@ -38,7 +38,7 @@ public sealed class BundleCache
     {
         if (crc != 0)
         {
-            var actual = Crc32.Compute(data);
+            var actual = System.IO.Hashing.Crc32.HashToUInt32(data);
             if (actual != crc) return $"CRC mismatch: expected {crc}, got {actual}";
         }
         if (!hash.IsZero)

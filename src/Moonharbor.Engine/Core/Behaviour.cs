@@ -6,13 +6,14 @@ namespace Moonharbor.Engine.Core;
 /// <summary>
 /// A component with per-frame callbacks. Routines and bus listeners it starts belong to it:
 /// routines stop when its object leaves the hierarchy or is destroyed, listeners added with
-/// <see cref="Listen"/> are removed on disable.
+/// <see cref="Listen"/> and C# events subscribed with <see cref="ListenEvent"/> are removed on disable.
 /// </summary>
 public abstract class Behaviour : Component
 {
     bool enabled = true;
     readonly List<Routine> routines = new();
     readonly List<(string type, Action<Message> handler)> listeners = new();
+    readonly List<Action> eventReleases = new();
 
     internal bool Started { get; set; }
     internal bool EnabledCalled { get; set; }
@@ -84,9 +85,28 @@ public abstract class Behaviour : Component
         if (listeners.Remove((type, handler))) World.Bus.RemoveListener(type, handler);
     }
 
+    /// <summary>
+    /// Subscribes to a C# event of another object (<c>ListenEvent(() =&gt; x.Changed += OnChanged,
+    /// () =&gt; x.Changed -= OnChanged)</c>); the subscription is removed when this behaviour is
+    /// disabled or destroyed, as a <see cref="Listen"/> listener is.
+    /// </summary>
+    protected void ListenEvent(Action subscribe, Action unsubscribe)
+    {
+        subscribe();
+        eventReleases.Add(unsubscribe);
+    }
+
     internal void ReleaseListeners()
     {
         foreach (var (type, handler) in listeners) World.Bus.RemoveListener(type, handler);
         listeners.Clear();
+        // a release may throw from another object's code; the others still run
+        var releases = eventReleases.ToArray();
+        eventReleases.Clear();
+        foreach (var release in releases)
+        {
+            try { release(); }
+            catch (Exception e) { Log.Exception(e, $"[Behaviour] {this} releasing an event"); }
+        }
     }
 }

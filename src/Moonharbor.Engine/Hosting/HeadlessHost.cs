@@ -100,6 +100,29 @@ public sealed class HeadlessHost : IDisposable
         return true;
     }
 
+    /// <summary>
+    /// The one way a test waits on real work (sockets, files, worker threads): frames run until the
+    /// condition holds, with game time held still, or moved on only by the real time that passed
+    /// when <paramref name="gameTimeFollows"/> is set, so no game time-out fires before the real
+    /// work could finish. False when <paramref name="realSeconds"/> of real time ran out first.
+    /// </summary>
+    public bool WaitForRealWork(Func<bool> condition, double realSeconds = 10, bool gameTimeFollows = false)
+    {
+        // the condition is asked once per frame: tests record what each frame showed in it
+        var watch = System.Diagnostics.Stopwatch.StartNew();
+        var last = 0.0;
+        while (!condition())
+        {
+            if (watch.Elapsed.TotalSeconds > realSeconds) return false;
+            Thread.Sleep(1);
+            var now = watch.Elapsed.TotalSeconds;
+            if (gameTimeFollows) Clock.Advance(now - last);
+            last = now;
+            World.Step();
+        }
+        return true;
+    }
+
     public SceneObject? Find(string path) => World.Find(path);
     public T? Find<T>(string path) where T : class => World.Find(path)?.GetComponent<T>();
 

@@ -26,6 +26,7 @@ public sealed class WebRequest : IDisposable
     readonly CancellationTokenSource cancel = new();
     World? world;
     bool started;
+    bool viaTransport;
     volatile bool aborted;
     byte[] bytes = Array.Empty<byte>();
     string? text;
@@ -80,8 +81,16 @@ public sealed class WebRequest : IDisposable
         {
             started = true;
             world = World.Current;
-            if (Timeout > 0) cancel.CancelAfter(TimeSpan.FromSeconds(Timeout));
-            _ = Task.Run(Transfer);
+            if (world?.FindService<IWebTransport>() is { } transport)
+            {
+                viaTransport = true;
+                transport.Start(this);
+            }
+            else
+            {
+                if (Timeout > 0) cancel.CancelAfter(TimeSpan.FromSeconds(Timeout));
+                _ = Task.Run(Transfer);
+            }
         }
         return Wait.Until(() => IsDone);
     }
@@ -91,8 +100,24 @@ public sealed class WebRequest : IDisposable
     {
         if (IsDone) return;
         aborted = true;
+        if (viaTransport) Fail("Request aborted");
         try { cancel.Cancel(); } catch (ObjectDisposedException) { }
     }
+
+    /// <summary>Ends a request a transport carries with an answer (any status).</summary>
+    public void Respond(int code, byte[] body, IReadOnlyDictionary<string, string>? responseHeaders = null)
+    {
+        var h = new Dictionary<string, string>(StringComparer.OrdinalIgnoreCase);
+        if (responseHeaders is not null) foreach (var (k, v) in responseHeaders) h[k] = v;
+        var httpError = code is < 200 or > 299;
+        Publish(new Outcome(body, code, false, httpError, httpError ? $"HTTP/1.1 {code}" : null, h));
+    }
+
+    public void Respond(int code, string body, IReadOnlyDictionary<string, string>? responseHeaders = null) =>
+        Respond(code, Encoding.UTF8.GetBytes(body), responseHeaders);
+
+    /// <summary>Ends a request a transport carries with no answer: refused, dropped or timed out.</summary>
+    public void Fail(string error) => Publish(new Outcome(Array.Empty<byte>(), 0, true, false, error, new()));
 
     public void Dispose() => Abort();
 

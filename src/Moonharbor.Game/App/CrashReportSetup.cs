@@ -7,16 +7,16 @@ namespace Moonharbor.Game.App;
 /// <summary>Starts the crash-report service for the signed-in player.</summary>
 public static class CrashReportSetup
 {
-    /// <summary>Configuration values of the crash-report service.</summary>
-    public static string BuglyAppIDForAndroid = "3f1a9c07e2";
-    public static string BuglyAppIDForiOS = "b84e6d215a";
+    /// <summary>The app ids the crash-report service knows this game by, one per store build.</summary>
+    public static string CrashReportAppIdAndroid = "3f1a9c07e2";
+    public static string CrashReportAppIdIos = "b84e6d215a";
 
     static bool handlerInstalled;
 
     public static void Init(string? userId)
     {
         var report = PlatformServices.CrashReport;
-        report.Init(BuglyAppIDForAndroid, CommonUtils.GetChannelId());
+        report.Init(CrashReportAppIdAndroid, CommonUtils.GetChannelId());
         if (!handlerInstalled)
         {
             handlerInstalled = true;
@@ -26,6 +26,6 @@ public static class CrashReportSetup
             };
         }
         report.SetUser(userId ?? "");
-        Log.Error("[CrashReport] init, user " + (userId ?? ""));
+        Log.Info("[CrashReport] init, user " + (userId ?? ""));
     }
 }

@@ -50,7 +50,7 @@ public sealed partial class ForceUpdateEnforceWindow : UIEnforceWindow
     public void ConfirmButtonClick()
     {
         var store = StorePackageFor(CommonUtils.GetChannelId());
-        GameLog.LogError("try  " + GamePackage + " for " + store);
+        GameLog.Log("try  " + GamePackage + " for " + store);
         RateToOther(GamePackage, store);
     }
 

@@ -65,6 +65,8 @@ public sealed partial class GameMain
         NetClient.Instance.Feedback = new GameNetFeedback();
         NetClient.Instance.RegisterHandlers(World.Bus);
 
+        SDKManager.InstallLoginPrompt = SdkLoginStandInDialog.Install;
+        SDKManager.PlaceholderHeadIcon = HeadIconPlaceholder.Create;
         var sdk = SDKManager.Instance;
         sdk.account = this;
         sdk.saveUserId = () => PlayerDataManager.GetInstance().userData?.userId;

@@ -31,12 +31,25 @@ public sealed class GameNetFeedback : INetFeedback
 
     public void SetNickName(string? accountName) => SDKManager.Instance.SetNickName(accountName);
 
-    public void ReportLogin(LoginArgs? args, string userId, string time, bool isRegister) =>
+    // the reports go to the data-reporting service; the login kind is the name of the kind chosen last
+    public void ReportLogin(LoginArgs? args, string userId, string time, bool isRegister)
+    {
         GameLog.Log($"[数据上报] {(isRegister ? "register" : "login")} type {args?.accuntType ?? 0} user {userId} at {time}");
+        var data = DataPlayerSdkManager.Instance;
+        var kind = data.curLoginType.ToString();
+        if (isRegister) data.PostRegisterEvent(kind, userId, time);
+        else data.PostOnLoginEvent(kind, userId, time);
+    }
 
-    public void ReportCost(string currency, string reason, int amount, int id) =>
+    public void ReportCost(string currency, string reason, int amount, int id)
+    {
         GameLog.Log($"[数据上报] cost {currency} {reason} {amount} {id}");
+        DataPlayerSdkManager.Instance.PostCostCoinEvent(currency, reason, amount, id);
+    }
 
-    public void ReportGain(string currency, string reason, int amount, int id) =>
+    public void ReportGain(string currency, string reason, int amount, int id)
+    {
         GameLog.Log($"[数据上报] gain {currency} {reason} {amount} {id}");
+        DataPlayerSdkManager.Instance.PostGetCoinEvent(currency, reason, amount, id);
+    }
 }

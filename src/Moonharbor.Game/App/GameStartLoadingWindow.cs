@@ -33,11 +33,12 @@ public sealed partial class GameStartLoadingWindow : UIWindow
 
     bool _initReqFinish, _loadDataFinish, _loadBundleFinish;
     float _progress;
+    int _percent;
     Routine? ieChangeBottomDesc;
     bool subscribed;
 
     public float Progress => _progress;
-    public bool InitReqFinish => _initReqFinish;
+    public bool InitReqFinish { get => _initReqFinish; internal set => _initReqFinish = value; }
     public bool LoadDataFinish => _loadDataFinish;
     public bool LoadBundleFinish => _loadBundleFinish;
 
@@ -63,6 +64,7 @@ public sealed partial class GameStartLoadingWindow : UIWindow
         base.Set(args);
         _initReqFinish = _loadDataFinish = _loadBundleFinish = false;
         _progress = 0f;
+        _percent = 0;
         Save.RequestInitialData();
         requestCount = Save.initReqList.Count;
         SetProgress(0f);
@@ -81,17 +83,26 @@ public sealed partial class GameStartLoadingWindow : UIWindow
 
     protected override void Update()
     {
+        // the percentage comes from the counts in whole numbers: a float product truncates 46 to 45
         if (!_initReqFinish && requestCount != 0)
-            _progress = (requestCount - Save.initReqList.Count) / (float)requestCount * 0.25f;
+            SetPhase(requestCount - Save.initReqList.Count, requestCount, 0, 25);
         else if (_initReqFinish && !_loadDataFinish && GameDataManager.Instance.GetTotalCount() != 0)
-            _progress = GameDataManager.Instance.GetLoadedCount() / (4f * GameDataManager.Instance.GetTotalCount()) + 0.25f;
+            SetPhase(GameDataManager.Instance.GetLoadedCount(), GameDataManager.Instance.GetTotalCount(), 25, 25);
         else if (_initReqFinish && _loadDataFinish && !_loadBundleFinish && AssetBundleManager.TotalCount != 0)
-            _progress = AssetBundleManager.DownloadedCount / (2f * AssetBundleManager.TotalCount) + 0.5f;
+            SetPhase(AssetBundleManager.DownloadedCount, AssetBundleManager.TotalCount, 50, 50);
+        if (_progress >= 1f) _percent = 100;
 
         if (progressImage is not null) progressImage.FillAmount = _progress;
         if (progressPointText is not null)
-            progressPointText.Text = ProgressPrefix + dotStrArr[dotCnt] + " " + ((int)(_progress * 100)).ToString(CultureInfo.InvariantCulture) + "%";
+            progressPointText.Text = ProgressPrefix + dotStrArr[dotCnt] + " " + _percent.ToString(CultureInfo.InvariantCulture) + "%";
         dotCnt = (dotCnt + 1) % dotStrArr.Length;
+    }
+
+    // a phase fills its share of the bar: from..from+share percent
+    void SetPhase(int done, int total, int from, int share)
+    {
+        _progress = (from + (float)done * share / total) / 100f;
+        _percent = from + done * share / total;
     }
 
     void OnInitRequestsFinished()

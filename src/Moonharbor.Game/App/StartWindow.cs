@@ -280,7 +280,7 @@ public sealed partial class StartWindow : UIWindow
         if (total > 0)
         {
             int done = helper.downloadedCount;
-            float percent = done * 100f / total;
+            int percent = done * 100 / total;
             if (cacheNumText is not null)
                 cacheNumText.Text = done + " / " + total + string.Format(System.Globalization.CultureInfo.InvariantCulture, "(当前下载总进度:{0:F2}%)", percent);
             if (cacheProgressImage is not null) cacheProgressImage.FillAmount = (float)done / total;

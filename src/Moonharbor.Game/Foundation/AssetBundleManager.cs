@@ -208,7 +208,7 @@ public static class AssetBundleManager
             _waitingForStartTaskList.RemoveAt(0);
             _downloadingTaskList.Add(task);
             task.Status = DownloadStatus.Downloading;
-            Log.Error("正在下载：" + task.BundleName);
+            Log.Info("正在下载：" + task.BundleName);
             StartDownload(task);
         }
     }

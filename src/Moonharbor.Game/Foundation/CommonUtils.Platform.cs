@@ -13,7 +13,7 @@ public static partial class CommonUtils
         try
         {
             var id = PlatformServices.Android.GetChannelId();
-            Log.Error("ChannleID:" + id);
+            Log.Info("ChannleID:" + id);
             return id;
         }
         catch (Exception e)
@@ -33,7 +33,7 @@ public static partial class CommonUtils
     /// <summary>Hands a saved image to the gallery, which tells the player "保存成功".</summary>
     public static void ScanToGallery(string path)
     {
-        Log.Error("try");
+        Log.Info("try");
         PlatformServices.Gallery.ScanFile(path, "保存成功");
     }
 }

@@ -61,7 +61,7 @@ public static class DeviceMacAddress
     public static string ReadLastLine(string folder, string fileName)
     {
         var path = Path.Combine(folder, fileName);
-        GameLog.LogError("path == " + path);
+        GameLog.Log("path == " + path);
         if (!File.Exists(path)) return "";
         string[] lines;
         try { lines = File.ReadAllLines(path); }

@@ -37,6 +37,8 @@ public static class MessageTypes
     public const string QTEEventResult = "QTEEventResult";
     public const string SelectEventSelected = "SelectEventSelected";
     public const string ActionFinished = "ActionFinished";
+    /// <summary>A pooled window was destroyed (evicted, cleared or on sign-out); the data is its <c>WindowKey</c>.</summary>
+    public const string UIWindowDestroyed = "UIWindowDestroyed";
     public const string CREATE_PLAYER_REQ = "CreatePlayerReq";
     public const string CREATE_PLAYER_ACK = "CreatePlayerAck";
     public const string ChangeMoney = "ChangeMoney";

@@ -4,21 +4,30 @@ namespace Moonharbor.Game.Foundation;
 
 /// <summary>
 /// A manager component kept on the one never-destroyed "SceneSingletons" object. The first
-/// instance that starts up wins; later ones stay in the scene unregistered.
+/// instance that starts up wins; later ones stay in the scene unregistered. The registration
+/// belongs to the World, so a new World starts with none.
 /// </summary>
 public abstract class SceneSingleton<T> : Behaviour where T : SceneSingleton<T>, new()
 {
     public const string HolderName = "SceneSingletons";
 
-    static T? _instance;
+    // one per World and per manager type
+    sealed class Registration
+    {
+        public T? instance;
+    }
+
+    static Registration? Slot(World? world, bool create) =>
+        world is null ? null : create ? world.GetService(_ => new Registration()) : world.FindService<Registration>();
 
     public static T Instance
     {
         get
         {
-            if (_instance.IsAlive()) return _instance!;
-            _instance = null;
             var world = World.Current ?? throw new InvalidOperationException("no world for " + typeof(T).Name);
+            var slot = Slot(world, create: true)!;
+            if (slot.instance.IsAlive()) return slot.instance!;
+            slot.instance = null;
             var holder = world.Find(HolderName);
             if (holder is null)
             {
@@ -30,28 +39,32 @@ public abstract class SceneSingleton<T> : Behaviour where T : SceneSingleton<T>,
             {
                 found = holder.AddComponent<T>();
                 // an inactive holder does not wake the component, so claim the slot here as well
-                if (!_instance.IsAlive()) _instance = found;
+                if (!slot.instance.IsAlive()) slot.instance = found;
             }
-            else if (!_instance.IsAlive())
+            else if (!slot.instance.IsAlive())
             {
-                _instance = found;
+                slot.instance = found;
             }
-            return _instance!;
+            return slot.instance!;
         }
     }
 
-    /// <summary>True when an instance is registered and alive.</summary>
-    public static bool HasInstance => _instance.IsAlive();
+    /// <summary>True when an instance is registered in the current World and alive.</summary>
+    public static bool HasInstance => Slot(World.Current, create: false)?.instance.IsAlive() == true;
 
-    /// <summary>Forgets the registered instance (tests build a fresh world for each case).</summary>
-    public static void ResetInstance() => _instance = null;
+    /// <summary>Forgets the current World's registered instance (a new World needs no reset).</summary>
+    public static void ResetInstance()
+    {
+        if (Slot(World.Current, create: false) is { } slot) slot.instance = null;
+    }
 
     /// <summary>Registers the first instance; subclasses put their own start-up in <see cref="OnAwake"/>.</summary>
     protected sealed override void Awake()
     {
-        if (!_instance.IsAlive())
+        var slot = Slot(World, create: true)!;
+        if (!slot.instance.IsAlive())
         {
-            _instance = (T)this;
+            slot.instance = (T)this;
             Root(SceneObject).DontDestroy = true;
         }
         OnAwake();

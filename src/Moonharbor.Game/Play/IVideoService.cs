@@ -27,4 +27,6 @@ public interface IVideoService
     void StartAction(OptionActionData action, bool needPass);
     /// <summary>Hides the ending image, waits, re-enables the controls, then calls back.</summary>
     void FinishAction(Action onFinished);
+    /// <summary>The play was left: pending finishes, effects and an interrupted QTE clip end.</summary>
+    void LeavePlay() { }
 }

@@ -187,6 +187,7 @@ public sealed partial class PlayManager
     {
         screens?.StopBGM();
         m.IsHandled = true;
+        actionFinishCount++;
         int kind = m.Data switch { ActionType a => (int)a, int i => i, _ => -1 };
         int generation = playGeneration;
         if (videoManager is null) AfterActionFinished(kind, generation);
@@ -200,11 +201,18 @@ public sealed partial class PlayManager
             GameLog.Log("[播放器相关] 播放已重置，忽略上一次动作的结束");
             return;
         }
+        // the action is over before anything follows it: an end that arrives while the next clip
+        // starts (a skipped clip ends at once) belongs to that clip and is handled, not parked
+        playingAction = false;
+        var finishedOption = currentOptionActionData;
+        currentOptionActionData = null;
+        var parked = pendingClipEnd;
+        pendingClipEnd = null;
         int before = playNextCount;
         if (kind == (int)ActionType.OptionAction)
         {
             if (ActionOnScreen && currentAction!.IsLoopMenu && currentAction.isLoopFinished) currentAction.Destroy();
-            if (currentOptionActionData?.isVideoEnd == true) PlayNext();
+            if (finishedOption?.isVideoEnd == true) PlayNext();
         }
         else if (kind == (int)ActionType.QTEAction)
         {
@@ -215,12 +223,7 @@ public sealed partial class PlayManager
             }
             if (currentQTEActionData?.isVideoEnd == true) PlayNext();
         }
-        playingAction = false;
-        currentOptionActionData = null;
-        if (pendingClipEnd is { } pass)
-        {
-            pendingClipEnd = null;
-            if (playNextCount == before) HandleClipEnd(pass);
-        }
+        // the end of the clip the action ran on, unless the action already moved the story on
+        if (parked is { } pass && playNextCount == before) HandleClipEnd(pass);
     }
 }

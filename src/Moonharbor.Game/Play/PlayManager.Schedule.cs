@@ -102,9 +102,11 @@ public sealed partial class PlayManager
             if (qte is not null)
             {
                 screens?.PlayBGM(qte.audio);
+                int finishes = actionFinishCount;
                 if (CreateQTEAction(qte) is not null)
                 {
-                    videoManager?.StartAction(qte);
+                    // a widget may finish inside its own set-up: the picture is not held for it then
+                    if (finishes == actionFinishCount) videoManager?.StartAction(qte);
                     yield break;
                 }
             }
@@ -116,9 +118,10 @@ public sealed partial class PlayManager
             if (option is not null)
             {
                 screens?.PlayBGM(option.audio);
+                int finishes = actionFinishCount;
                 if (CreateOptionAction(option) is not null)
                 {
-                    videoManager?.StartAction(option, needPass);
+                    if (finishes == actionFinishCount) videoManager?.StartAction(option, needPass);
                     yield break;
                 }
             }

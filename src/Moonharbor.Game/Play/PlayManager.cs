@@ -3,6 +3,7 @@ using Moonharbor.Engine.Core;
 using Moonharbor.Game.Foundation;
 using Moonharbor.Game.Foundation.Data;
 using Moonharbor.Game.Net.Player;
+using Moonharbor.Game.UI;
 
 namespace Moonharbor.Game.Play;
 
@@ -45,6 +46,7 @@ public sealed partial class PlayManager : Behaviour
     const int DefaultCharacterChapter = 11;
 
     bool? pendingClipEnd;    // pass flag of a clip end that arrived while an action ran
+    int actionFinishCount;   // counts finished actions, so a widget that finishes inside its own creation is seen
     int playGeneration;      // bumped when play is reset; late finish callbacks of the old play are ignored
     int playNextCount;
     bool rateHooked;
@@ -72,6 +74,14 @@ public sealed partial class PlayManager : Behaviour
         Listen(MessageTypes.PlayVideoReady, OnPlayVideoReady);
         Listen(MessageTypes.QTEEventResult, OnReceiveQTEEventResult);
         Listen(MessageTypes.ActionFinished, ActionFinished);
+        // the play ends with the player window and with the account: nothing of it may fire later
+        Listen(MessageTypes.SignOut, _ => ResetPlayState());
+        Listen(MessageTypes.UIWindowDestroyed, OnWindowDestroyed);
+    }
+
+    void OnWindowDestroyed(Message m)
+    {
+        if (m.Data is WindowKey.PlayVideoWindow) ResetPlayState();
     }
 
     protected override void OnDisable() => rateHooked = false;
@@ -110,14 +120,12 @@ public sealed partial class PlayManager : Behaviour
             GameLog.LogError($"[播放器相关] 没有ID为{videoId}的视频，无法播放");
             return;
         }
-        GameLog.LogError($"播放视频 ID =【{videoId}】");
+        GameLog.Log($"播放视频 ID =【{videoId}】");
         if (Save.GetChapterStatus(clip.chapterID) == ChapterStatus.Locked)
             Save.SetChapterStatus(clip.chapterID, ChapterStatus.Unlocked);
 
-        currentVideoData = clip;
+        SetCurrentClip(clip);
         Save.SetLastVideoId(videoId);
-        actionIndex = 0;
-        ResetSchedule(clip);
         videoManager?.OpenVideo(clip, needPass);
         Save.SetVideoStatus(videoId, VideoStatus.Seeing);
 
@@ -133,6 +141,48 @@ public sealed partial class PlayManager : Behaviour
             screens?.SetPlayRate(1f, false);
         }
         GameLog.Log("Play video title:  " + clip.desc);
+    }
+
+    // the one way a clip becomes current: its schedule starts clean, so no entry of the clip before can fire
+    void SetCurrentClip(VideoData clip)
+    {
+        if (doActionCor is not null)
+        {
+            // the old clip's action had not started yet: it never will, so it holds nothing back
+            StopRoutine(doActionCor);
+            doActionCor = null;
+            playingAction = false;
+        }
+        currentVideoData = clip;
+        actionIndex = 0;
+        ResetSchedule(clip);
+    }
+
+    /// <summary>
+    /// The jump to a choice: the clip becomes current without starting, and the first of its
+    /// entries whose condition holds and that is not a QTE starts at once, whatever its time.
+    /// False when the clip is unknown or none of its entries can start.
+    /// </summary>
+    public bool PlayActionImmediately(int videoId, bool needPass)
+    {
+        var clip = videoDataSet.GetVideoData(videoId);
+        if (clip is null)
+        {
+            GameLog.LogError($"[播放器相关] 没有ID为{videoId}的视频，无法跳到选择");
+            return false;
+        }
+        ResetPlayState();
+        SetCurrentClip(clip);
+        if (clip.actions is not { } actions || clip.actionTypes is not { } kinds || clip.conditions is not { } conditions) return false;
+        for (int i = 0; i < actions.Count && i < kinds.Count && i < conditions.Count; i++)
+        {
+            if (kinds[i] == (int)ActionType.QTEAction || !Judge(conditions[i])) continue;
+            playingAction = true;
+            DoAction(actions[i], kinds[i], needPass);
+            return true;
+        }
+        GameLog.LogError($"[播放器相关] 视频{videoId}没有可跳到的选择");
+        return false;
     }
 
     void RestorePlayRateOnFinish(Message _)
@@ -159,6 +209,7 @@ public sealed partial class PlayManager : Behaviour
         isPlaying = false;
         backlog.Clear();
         playGeneration++;
+        videoManager?.LeavePlay();
         if (rateHooked)
         {
             Unlisten(MessageTypes.PlayVideoFinish, RestorePlayRateOnFinish);

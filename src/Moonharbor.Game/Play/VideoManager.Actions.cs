@@ -33,9 +33,37 @@ public sealed partial class VideoManager
         PlayingPlayer!.Pause();
     }
 
+    /// <summary>Holds the picture where it is; a later <see cref="Play"/> goes on from there.</summary>
     public void Stop()
     {
-        if (PlayingPlayer.IsAlive()) PlayingPlayer!.Stop();
+        // the player's own stop would start the clip again from 0 on the next play
+        if (PlayingPlayer.IsAlive()) PlayingPlayer!.Pause();
+    }
+
+    /// <summary>
+    /// Leaving the player: the pending action finish, the ending zoom, the music ramp and an
+    /// interrupted QTE clip end here, so none of them plays on behind the next window.
+    /// </summary>
+    public void LeavePlay()
+    {
+        StopRoutine(finshCor);
+        StopRoutine(showEndingCor);
+        finshCor = showEndingCor = null;
+        loopSequence?.Kill();
+        hideTweener?.Kill();
+        musicTweener?.Kill();
+        loopSequence = hideTweener = musicTweener = null;
+        if (playVideoWindow?.EndingImageHolder is { } holder)
+        {
+            if (holder.GetComponent<RectTransform>() is { } rt) { Tween.KillTweensOf(rt); rt.LocalScale = Vector2.One; }
+            if (holder.GetComponent<CanvasGroup>() is { } group) { Tween.KillTweensOf(group); group.Alpha = 0f; }
+        }
+        SetMusicVolume(MusicVolume);
+        if (QTEVideoPlayer.IsAlive() && QTEVideoPlayer!.IsPlaying) QTEVideoPlayer.Pause();
+        if (QTEVideoPlayer.IsAlive()) QTEVideoPlayer!.SceneObject.SetActive(false);
+        qteOnScreen = pausedForQte = false;
+        playerUnderQte = null;
+        _controlAvailable = true;
     }
 
     /// <summary>Skips the playing clip: it pauses and its end is reported with the pass flag.</summary>
@@ -91,7 +119,8 @@ public sealed partial class VideoManager
         if (QTEVideoPlayer is not null && QTEVideoPlayer.IsPlaying) QTEVideoPlayer.Pause();
         if (PlayingPlayer != playerUnderQte || _currentMediaDisplay is null) return;
         _currentMediaDisplay.Player = PlayingPlayer;
-        if (pausedForQte && PlayingPlayer.IsAlive()) PlayingPlayer!.Play();
+        // never behind another window: the player window must still be the one on screen
+        if (pausedForQte && PlayingPlayer.IsAlive() && playVideoWindow is { IsActive: true }) PlayingPlayer!.Play();
         pausedForQte = false;
     }
 

@@ -25,7 +25,13 @@ public sealed partial class VideoManager
     {
         if (errorCode != 0)
         {
-            if (player == PlayingPlayer) { PlayingFailed(player); return; }
+            if (player == PlayingPlayer)
+            {
+                // the play button reopens a player whose last event was an error
+                currentPlayerEvent = VideoEventKind.Error;
+                PlayingFailed(player);
+                return;
+            }
             // a pre-buffering child that fails is let go; the clip on screen is not disturbed
             GameLog.LogError($"[播放器相关] 缓存的子视频出错，释放：{player.MediaPath} ({player.LastErrorMessage})");
             Release(player);

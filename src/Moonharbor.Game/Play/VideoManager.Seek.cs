@@ -34,7 +34,8 @@ public sealed partial class VideoManager
     {
         if (!PlayingPlayer.IsAlive() || _videoSeekSlider is null) return;
         if (_videoSeekSlider.Value == _setVideoSeekSliderValue || !isPlaying) return;
-        if (PlayManager.Instance is { ActionOnScreen: true } pm && (OptionActionType?)pm.currentOptionActionData?.type != OptionActionType.Loop) return;
+        // the widget itself says whether it is a loop menu: between rounds the option record is already cleared
+        if (PlayManager.Instance is { ActionOnScreen: true } pm && !pm.currentAction!.IsLoopMenu) return;
         SeekToFraction(_videoSeekSlider.Value);
         playVideoWindow?.ShowControlPanel();
     }
@@ -79,13 +80,27 @@ public sealed partial class VideoManager
     public void ChangeVideoQuality(VideoQuality quality)
     {
         if (quality == currentQuality) return;
-        currentQuality = quality;
-        if (_videoData is null || !PlayingPlayer.IsAlive()) return;
+        if (_videoData is null || !PlayingPlayer.IsAlive())
+        {
+            currentQuality = quality;
+            return;
+        }
         var at = PlayingPlayer!.CurrentTimeMs;
-        var address = AddressOf(_videoData.sourceDataID);
-        if (address == PlayingPlayer.MediaPath) return;     // that level falls back to the address playing now
-        resumeAtMs = at;
-        if (!OpenVideoFile(address, autoPlay: true)) GameLog.LogError("[播放器相关] 切换清晰度失败：" + address);
+        var address = AddressOf(_videoData.sourceDataID, quality);
+        if (address != PlayingPlayer.MediaPath)   // else that level falls back to the address playing now
+        {
+            var resumeBefore = resumeAtMs;
+            resumeAtMs = at;
+            if (!OpenVideoFile(address, autoPlay: true))
+            {
+                // the level in force stays what is shown and played
+                resumeAtMs = resumeBefore;
+                GameLog.LogError("[播放器相关] 切换清晰度失败：" + address);
+                return;
+            }
+        }
+        currentQuality = quality;
+        PrebufferChildVideos(_videoData);
     }
 
     /// <summary>Opens a path on a player of its own, kept as the one replacing the playing player.</summary>

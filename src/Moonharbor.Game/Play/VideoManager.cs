@@ -102,7 +102,21 @@ public sealed partial class VideoManager : Behaviour, IVideoService
         releaseNum = 1;
     }
 
-    protected override void Start() => Init();
+    protected override void Start()
+    {
+        Init();
+        // the window manager's 10 s loading watchdog asks this player for its no-network dialog
+        if (UI.UIManager.HasInstance) UI.UIManager.Instance.loadingTimeoutHandler = OnLoadingTimeout;
+    }
+
+    void OnLoadingTimeout()
+    {
+        if (playVideoWindow is { IsActive: true } w) w.NoNetwork(ReOpenVideo);
+        else GameLog.Log("!playVideoWindow Not active");
+    }
+
+    /// <summary>The last event of the playing player says it must be opened again before it can play.</summary>
+    public bool NeedsReopen => currentPlayerEvent is VideoEventKind.Error or VideoEventKind.Closing;
 
     /// <summary>Subscribes every pooled player and puts it in the idle list (after the scene set the references).</summary>
     public void Init()
@@ -128,6 +142,8 @@ public sealed partial class VideoManager : Behaviour, IVideoService
     protected override void OnDestroy()
     {
         foreach (var p in allPlayers) if (p.IsAlive()) p.Event -= OnPlayerEvent;
+        if (UI.UIManager.HasInstance && UI.UIManager.Instance.loadingTimeoutHandler == OnLoadingTimeout)
+            UI.UIManager.Instance.loadingTimeoutHandler = null;
         if (s_Instance == this) s_Instance = null;
     }
 
@@ -249,6 +265,15 @@ public sealed partial class VideoManager : Behaviour, IVideoService
             _currentMediaDisplay = _mediaDisplay;
             _mediaDisPlayBuffer = _mediaDisplay2;
         }
+        // a path that cannot be opened leaves the clip that plays now as it was
+        var before = (PlayingPlayer, startSeen, startReported, resumeSeekPending, isPlaying);
+        if (TryOpenVideoFile(path, autoPlay)) return true;
+        (PlayingPlayer, startSeen, startReported, resumeSeekPending, isPlaying) = before;
+        return false;
+    }
+
+    bool TryOpenVideoFile(string? path, bool autoPlay)
+    {
         startSeen = startReported = resumeSeekPending = false;
         isPlaying = false;
         if (string.IsNullOrEmpty(path))
@@ -323,8 +348,10 @@ public sealed partial class VideoManager : Behaviour, IVideoService
     }
 
     /// <summary>The address a source plays from at the current quality (the cached file when intact).</summary>
-    string? AddressOf(int sourceId) =>
-        currentQuality == VideoQuality.Medium ? Helper.GetVideoURL(sourceId) : Helper.GetSourceURL(sourceId, currentQuality);
+    string? AddressOf(int sourceId) => AddressOf(sourceId, currentQuality);
+
+    static string? AddressOf(int sourceId, VideoQuality quality) =>
+        quality == VideoQuality.Medium ? Helper.GetVideoURL(sourceId) : Helper.GetSourceURL(sourceId, quality);
 
     string? OnlineAddressOf(int sourceId) => Helper.GetSourceURL(sourceId, currentQuality);
 

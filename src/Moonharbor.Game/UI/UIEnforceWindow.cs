@@ -3,11 +3,14 @@ using Moonharbor.Engine.Core;
 namespace Moonharbor.Game.UI;
 
 /// <summary>A modal window: Init on the first opening, Set on each reopening from the pool, Close when closed.</summary>
-public abstract class UIEnforceWindow : Behaviour
+public abstract class UIEnforceWindow : Behaviour, IPooledWindow<EnforceWindowKey>
 {
     public EnforceWindowKey windowKey;
     public DateTime lastOpenTime;
     public List<string> usedAtlas = new();
+
+    EnforceWindowKey IPooledWindow<EnforceWindowKey>.WindowKey { get => windowKey; set => windowKey = value; }
+    DateTime IPooledWindow<EnforceWindowKey>.LastOpenTime { get => lastOpenTime; set => lastOpenTime = value; }
 
     public virtual void Set(object? args) { }
 

@@ -72,7 +72,7 @@ public sealed partial class UIManager
             if (w.IsAlive() && w.windowKey == WindowKey.LoginWindow) continue;
             _windowPool.Remove(w);
             _windowsStack.Remove(w);
-            if (w.IsAlive()) SceneObject.DestroyImmediate(w.SceneObject);
+            if (w.IsAlive()) DestroyWindow(w);
         }
         failedSteps.Clear();
     }

@@ -40,6 +40,14 @@ public sealed partial class UIManager : SceneSingleton<UIManager>
     readonly List<UIWindow> _windowsStack = new();
     readonly List<UIEnforceWindow> _enforceWindowPool = new();
     readonly List<UIWindow> _windowPool = new();
+    readonly WindowShelf<UIWindow, WindowKey> windows;
+    readonly WindowShelf<UIEnforceWindow, EnforceWindowKey> enforceWindows;
+
+    public UIManager()
+    {
+        windows = new(_windowPool, _windowsStack);
+        enforceWindows = new(_enforceWindowPool, _enforceWindowStack);
+    }
     Routine? _checkLoadingTimeCrt, _checkLoadingShownTimeCrt;
     Tween? staticTipsFade;
     bool inited;
@@ -99,7 +107,7 @@ public sealed partial class UIManager : SceneSingleton<UIManager>
         }
         DropDeadWindows();
         // without a pooled window or a template nothing can open, so the current one stays on screen
-        if (FindPooled(_windowPool, key, w => w.windowKey) is null && !TemplateExists(UIWindowDir + key))
+        if (windows.Pooled(key) is null && !TemplateExists(UIWindowDir + key))
         {
             LogMissingTemplate(UIWindowDir + key);
             WindowBundleLoader.Instance.LoadWindow(key.ToString(), _ => { });
@@ -118,52 +126,52 @@ public sealed partial class UIManager : SceneSingleton<UIManager>
 
     UIWindow? GetWindow(WindowKey key, object? args)
     {
-        var pooled = FindPooled(_windowPool, key, w => w.windowKey);
-        if (pooled is not null)
+        var window = windows.Reopen(key, args, now());
+        if (window is not null)
         {
-            pooled.lastOpenTime = now();
-            MoveToTop(_windowsStack, pooled);
-            pooled.SceneObject.SetActive(true);
-            pooled.Set(args);
-            Transition(pooled.CanvasGroup);
-            return pooled;
+            Transition(window.CanvasGroup);
+            return window;
         }
-        var obj = InstantiateTemplate(UIWindowDir + key, UIRoot);
-        var window = obj?.GetComponent<UIWindow>();
-        if (obj is null || window is null)
-        {
-            if (obj is not null)
-            {
-                Log.Error($"[UIManager]模板没有窗口组件: {UIWindowDir}{key}");
-                SceneObject.DestroyImmediate(obj);
-            }
-            return null;
-        }
-        Place(obj, includeInactiveCanvases: true);
-        window.windowKey = key;
-        window.Init(args);
-        window.lastOpenTime = now();
-        _windowPool.Add(window);
-        if (_windowPool.Count > _poolCapacity) EvictWindow(window);
+        window = NewWindow<UIWindow>(UIWindowDir + key, includeInactiveCanvases: true);
+        if (window is null) return null;
+        windows.Add(window, key, args, now(), _poolCapacity, EvictWindow);
         Transition(window.CanvasGroup);
-        MoveToTop(_windowsStack, window);
+        windows.MoveToTop(window);
         return window;
     }
 
-    /// <summary>Destroys the least recently opened pooled window, skipping any that is on the stack.</summary>
-    void EvictWindow(UIWindow justOpened)
+    /// <summary>A new instance of a window template, placed and adapted; null (logged) without the template or its window.</summary>
+    T? NewWindow<T>(string path, bool includeInactiveCanvases) where T : Behaviour
     {
-        UIWindow? candidate = null;
-        foreach (var w in _windowPool)
+        var obj = InstantiateTemplate(path, UIRoot);
+        if (obj is null)
         {
-            if (w == justOpened || _windowsStack.Contains(w)) continue;
-            if (candidate is null || w.lastOpenTime < candidate.lastOpenTime) candidate = w;
+            LogMissingTemplate(path);
+            return null;
         }
-        if (candidate is null) return;   // everything is on the stack: let the pool grow
-        GameLog.Log("Remove Window:" + candidate.SceneObject.Name);
-        _windowPool.Remove(candidate);
-        candidate.Clear();
-        SceneObject.DestroyImmediate(candidate.SceneObject);
+        var window = obj.GetComponent<T>();
+        if (window is null)
+        {
+            Log.Error($"[UIManager]模板没有窗口组件: {path}");
+            SceneObject.DestroyImmediate(obj);
+            return null;
+        }
+        Place(obj, includeInactiveCanvases);
+        return window;
+    }
+
+    void EvictWindow(UIWindow window)
+    {
+        window.Clear();
+        DestroyWindow(window);
+    }
+
+    // whoever kept state for a window (the play controller for the player window) hears that it is gone
+    void DestroyWindow(UIWindow window)
+    {
+        var key = window.windowKey;
+        SceneObject.DestroyImmediate(window.SceneObject);
+        World.Bus.Send(MessageTypes.UIWindowDestroyed, key);
     }
 
     /// <summary>Closes the top window (or <c>backNums</c> of them) and shows the one below.</summary>
@@ -207,12 +215,12 @@ public sealed partial class UIManager : SceneSingleton<UIManager>
 
     public SceneObject? OpenEnforceWindow(EnforceWindowRequest request)
     {
-        GameLog.LogError("OpenEnforceWindow");
+        GameLog.Log("OpenEnforceWindow");
         onUIEnforceWindowOpend?.Invoke(request.windowKey);
         var obj = GetEnforceWindow(request.windowKey, request.args);
         var window = obj?.GetComponent<UIEnforceWindow>();
         if (window is null) return null;
-        MoveToTop(_enforceWindowStack, window);
+        enforceWindows.MoveToTop(window);
         SortEnforceWindows();
         return obj;
     }
@@ -223,7 +231,7 @@ public sealed partial class UIManager : SceneSingleton<UIManager>
         var obj = GetEnforceWindow(key, null);
         var window = obj?.GetComponent<UIEnforceWindow>();
         if (window is null) return null;
-        MoveToTop(_enforceWindowStack, window);
+        enforceWindows.MoveToTop(window);
         SortEnforceWindows();
         Transition(obj!.GetComponent<CanvasGroup>());
         return obj;
@@ -232,49 +240,12 @@ public sealed partial class UIManager : SceneSingleton<UIManager>
     SceneObject? GetEnforceWindow(EnforceWindowKey key, object? args)
     {
         DropDeadWindows();
-        var pooled = FindPooled(_enforceWindowPool, key, w => w.windowKey);
-        if (pooled is not null)
-        {
-            pooled.lastOpenTime = now();
-            pooled.SceneObject.SetActive(true);
-            pooled.Set(args);
-            return pooled.SceneObject;
-        }
-        var path = UIEnforcewindowDir + key;
-        var obj = InstantiateTemplate(path, UIRoot);
-        if (obj is null)
-        {
-            LogMissingTemplate(path);
-            return null;
-        }
-        var window = obj.GetComponent<UIEnforceWindow>();
-        if (window is null)
-        {
-            Log.Error($"[UIManager]模板没有窗口组件: {path}");
-            SceneObject.DestroyImmediate(obj);
-            return null;
-        }
-        Place(obj, includeInactiveCanvases: false);
-        window.windowKey = key;
-        window.Init(args);
-        window.lastOpenTime = now();
-        _enforceWindowPool.Add(window);
-        if (_enforceWindowPool.Count > _poolCapacity) EvictEnforceWindow(window);
-        return obj;
-    }
-
-    void EvictEnforceWindow(UIEnforceWindow justOpened)
-    {
-        UIEnforceWindow? candidate = null;
-        foreach (var w in _enforceWindowPool)
-        {
-            if (w == justOpened || _enforceWindowStack.Contains(w)) continue;
-            if (candidate is null || w.lastOpenTime < candidate.lastOpenTime) candidate = w;
-        }
-        if (candidate is null) return;
-        GameLog.Log("Remove Window:" + candidate.SceneObject.Name);
-        _enforceWindowPool.Remove(candidate);
-        SceneObject.DestroyImmediate(candidate.SceneObject);
+        var window = enforceWindows.Reopen(key, args, now());
+        if (window is not null) return window.SceneObject;
+        window = NewWindow<UIEnforceWindow>(UIEnforcewindowDir + key, includeInactiveCanvases: false);
+        if (window is null) return null;
+        enforceWindows.Add(window, key, args, now(), _poolCapacity, w => SceneObject.DestroyImmediate(w.SceneObject));
+        return window.SceneObject;
     }
 
     /// <summary>Closes the top modal window, if any; only that one.</summary>
@@ -383,7 +354,7 @@ public sealed partial class UIManager : SceneSingleton<UIManager>
         foreach (var w in _windowsStack.ToArray()) if (w.IsAlive()) w.Clear();
         _windowsStack.Clear();
         _enforceWindowStack.Clear();
-        foreach (var w in _windowPool) if (w.IsAlive()) SceneObject.DestroyImmediate(w.SceneObject);
+        foreach (var w in _windowPool.ToArray()) if (w.IsAlive()) DestroyWindow(w);
         foreach (var w in _enforceWindowPool) if (w.IsAlive()) SceneObject.DestroyImmediate(w.SceneObject);
         _windowPool.Clear();
         _enforceWindowPool.Clear();
@@ -391,26 +362,11 @@ public sealed partial class UIManager : SceneSingleton<UIManager>
 
     // ---- helpers ----
 
-    static T? FindPooled<T, TKey>(List<T> pool, TKey key, Func<T, TKey> keyOf) where T : Component
-    {
-        foreach (var w in pool)
-            if (w.IsAlive() && EqualityComparer<TKey>.Default.Equals(keyOf(w), key)) return w;
-        return null;
-    }
-
-    static void MoveToTop<T>(List<T> stack, T item)
-    {
-        stack.Remove(item);
-        stack.Add(item);
-    }
-
     /// <summary>Windows destroyed behind the manager's back leave the pools and stacks.</summary>
     void DropDeadWindows()
     {
-        _windowPool.RemoveAll(w => !w.IsAlive());
-        _windowsStack.RemoveAll(w => !w.IsAlive());
-        _enforceWindowPool.RemoveAll(w => !w.IsAlive());
-        _enforceWindowStack.RemoveAll(w => !w.IsAlive());
+        windows.DropDead();
+        enforceWindows.DropDead();
     }
 
     static void LogMissingTemplate(string path) => GameLog.LogError("[UIManager]找不到界面模板: " + path);

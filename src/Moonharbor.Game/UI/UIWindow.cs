@@ -9,7 +9,7 @@ namespace Moonharbor.Game.UI;
 /// AfterSet on a reopening from the pool, BecomeInvisible when another window opens over it,
 /// ResetWindow when back shows it again, Close when back closes it and Clear before destroying it.
 /// </summary>
-public abstract class UIWindow : UIView
+public abstract class UIWindow : UIView, IPooledWindow<WindowKey>
 {
     /// <summary>How far top areas move down on screens with a notch, in canvas units.</summary>
     public float MOVE_WHEN_IHPHNE_HAVE_NOTCH = 70f;
@@ -22,6 +22,9 @@ public abstract class UIWindow : UIView
     public Label? testText;
     public List<SceneObject> ReviewHideObjList = new();
     public bool isNeedInitCheckReviewUI = true;
+
+    WindowKey IPooledWindow<WindowKey>.WindowKey { get => windowKey; set => windowKey = value; }
+    DateTime IPooledWindow<WindowKey>.LastOpenTime { get => lastOpenTime; set => lastOpenTime = value; }
 
     public IUIAnimation? ActivationAnimation { get; set; }
     public IUIAnimation? PassivationAnimation { get; set; }

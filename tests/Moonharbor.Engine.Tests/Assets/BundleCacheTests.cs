@@ -17,7 +17,7 @@ public class BundleCacheTests
 
     static readonly byte[] Data = new BundleWriter("common").AddText("t", "hello").Build();
     static readonly BundleHash Hash = BundleHash.Of(Data);
-    static readonly uint Crc = Crc32.Compute(Data);
+    static readonly uint Crc = System.IO.Hashing.Crc32.HashToUInt32(Data);
 
     [Theory]
     [InlineData("common", true)]

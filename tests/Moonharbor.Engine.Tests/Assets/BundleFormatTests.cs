@@ -10,9 +10,8 @@ public class BundleFormatTests
     [Fact]
     public void Crc32_and_md5_match_their_standard_check_values()
     {
-        Assert.Equal(0xCBF43926u, Crc32.Compute(Encoding.ASCII.GetBytes("123456789")));
-        Assert.Equal(Crc32.Compute(Encoding.ASCII.GetBytes("123456789")),
-            Crc32.Append(Crc32.Compute(Encoding.ASCII.GetBytes("1234")), Encoding.ASCII.GetBytes("56789")));
+        // the packer and the cache both use the library's IEEE CRC-32: the bundle files' CRC fields depend on it
+        Assert.Equal(0xCBF43926u, System.IO.Hashing.Crc32.HashToUInt32(Encoding.ASCII.GetBytes("123456789")));
         Assert.Equal("900150983cd24fb0d6963f7d28e17f72", BundleHash.Of(Encoding.ASCII.GetBytes("abc")).ToString());
     }
 

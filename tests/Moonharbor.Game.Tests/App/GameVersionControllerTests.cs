@@ -33,7 +33,6 @@ public class GameVersionControllerTests : IDisposable
     public GameVersionControllerTests()
     {
         ServerApi.Reset();
-        GameVersionController.ResetInstance();
         controller = new SceneObject(world.World, "Version").AddComponent<GameVersionController>();
         controller.HostURL = "http://host/";
         controller.Downloads = files;
@@ -42,7 +41,6 @@ public class GameVersionControllerTests : IDisposable
     public void Dispose()
     {
         ServerApi.Reset();
-        GameVersionController.ResetInstance();
         world.Dispose();
     }
 

@@ -109,16 +109,27 @@ public class LoadingWindowTests
     [Theory]
     [InlineData(8, 3, 0.09375f, 9)]
     [InlineData(8, 8, 0.25f, 25)]
-    public void The_request_phase_fills_a_quarter_of_the_bar(int sent, int answered, float bar, int percent)
+    [InlineData(25, 21, 0.21f, 21)]
+    [InlineData(-40, 10, 0.3125f, 31)]                 // negative: tables (40, 10 loaded)
+    [InlineData(-25, 21, 0.46f, 46)]                   // in floating point this showed 45
+    public void The_request_and_table_phases_fill_their_quarters_of_the_bar(int sent, int answered, float bar, int percent)
     {
         StartupRig.ResetSingletons();
         using var world = new Support.TestWorld();
         var window = GameStartLoadingWindow.Build().Under(null).GetComponent<GameStartLoadingWindow>()!;
         window.progressImage = window.SceneObject.Find<Engine.UI.Image>(GameStartLoadingWindow.BarFillPath);
         window.progressPointText = window.SceneObject.Find<Engine.UI.Label>(GameStartLoadingWindow.PercentPath);
-        window.requestCount = sent;
         var save = PlayerDataManager.GetInstance();
-        save.initReqList = Enumerable.Range(0, sent - answered).Select(i => "req" + i).ToList();
+        if (sent > 0)
+        {
+            window.requestCount = sent;
+            save.initReqList = Enumerable.Range(0, sent - answered).Select(i => "req" + i).ToList();
+        }
+        else
+        {
+            window.InitReqFinish = true;
+            for (int i = 0; i < -sent; i++) GameDataManager.Instance.dataSetLoadedDict["T" + i] = i < answered;
+        }
         world.Step();
         Assert.Equal(bar, window.Progress, 5);
         Assert.Equal(bar, window.progressImage!.FillAmount, 5);
@@ -160,6 +171,41 @@ public class LoadingWindowTests
         Assert.True(seen.Skip(half).Take(menu - half).Any(x => x.progress == 1f), trace);
         Assert.All(seen.Skip(half).Take(menu - half).Where(x => x.progress < 1f), x => Assert.True(x.done < x.total || x.total == 0, trace));
         Assert.Equal(1f, rig.Loading!.Progress);
+    }
+
+    [Fact]
+    public async Task A_stage_one_batch_of_the_account_before_a_quick_sign_out_does_not_finish_the_new_loading()
+    {
+        await using var server = await StartupRig.StartServer();
+        using var rig = new StartupRig(server);
+        var stageOne = "assets/bundles/android/" + StageOneBundle(server);
+        server.Faults.Set(stageOne, Fault.DelayBy(TimeSpan.FromSeconds(1.5)));
+        rig.UseStandInMenus();
+        var main = rig.Start();
+        rig.RunUntil(() => main.IsVersionReady, what: "version ready");
+        rig.GuestLogin("guest-quick-a");
+        rig.RunUntil(() => rig.Loading is { InitReqFinish: true }, 30, "save loaded");
+        rig.Save.chapterStatusDict[1] = Net.Player.ChapterStatus.Finished;   // this one waits for stage 1
+        rig.RunUntil(() => rig.Requested(stageOne) > 0, 30, "stage 1 asked for");
+        var first = rig.Loading!;
+
+        rig.World.World.Bus.Send(MessageTypes.SignOut);
+        rig.Main.Clear();
+        rig.UI.OpenUIWindow(WindowKey.LoginWindow);
+        rig.World.Step();
+        rig.GuestLogin("guest-quick-b");
+        var wrong = new List<string>();
+        rig.RunUntil(() =>
+        {
+            if (rig.Loading is { } w && w != first && w.LoadBundleFinish && !w.LoadDataFinish) wrong.Add("bundles finished before the tables");
+            return rig.CurrentWindow == WindowKey.StartWindow && rig.Requested(stageOne) > 1;
+        }, 30, "main menu of the second account");
+        rig.Run(2);                                        // the old batch's answer has come by now
+        Assert.Empty(wrong);
+        Assert.NotSame(first, rig.Loading);
+        Assert.True(rig.Loading!.LoadDataFinish && rig.Loading.LoadBundleFinish);
+        Assert.Equal(1, rig.World.Lines.Count(l => l.text == "加载完毕，进入游戏"));
+        Assert.Empty(main.FailedSteps);
     }
 
     [Fact]

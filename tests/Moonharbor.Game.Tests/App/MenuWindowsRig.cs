@@ -26,10 +26,6 @@ public sealed class MenuWindowsRig : IDisposable
     public MenuWindowsRig()
     {
         ShellRoot.Override = Root;
-        SDKManager.ResetInstance();
-        DataPlayerSdkManager.ResetInstance();
-        GameVersionController.ResetInstance();
-        AudioManager.ResetInstance();
         SDKManager.Instance.ssdk = Social;
         PlatformServices.SocialLogin = Social;
         PlatformServices.Share = Social;
@@ -60,10 +56,6 @@ public sealed class MenuWindowsRig : IDisposable
     public void Dispose()
     {
         ShellRoot.Override = null;
-        SDKManager.ResetInstance();
-        DataPlayerSdkManager.ResetInstance();
-        GameVersionController.ResetInstance();
-        AudioManager.ResetInstance();
         Ui.Dispose();
     }
 

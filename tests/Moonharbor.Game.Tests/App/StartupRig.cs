@@ -112,25 +112,12 @@ sealed class StartupRig : IDisposable
     /// <summary>Steps 60 Hz frames (sleeping a little for the network) until the condition holds.</summary>
     public void RunUntil(Func<bool> done, double seconds = 15, string? what = null)
     {
-        var deadline = DateTime.UtcNow.AddSeconds(seconds);
-        while (!done())
-        {
-            if (DateTime.UtcNow > deadline)
-                throw new TimeoutException("not reached: " + (what ?? "condition") + "\n" + string.Join("\n", World.Lines.TakeLast(30).Select(l => l.text)));
-            Thread.Sleep(1);
-            World.Step();
-        }
+        if (!World.WaitForRealWork(done, seconds, gameTimeFollows: true))
+            throw new TimeoutException("not reached: " + (what ?? "condition") + "\n" + string.Join("\n", World.Lines.TakeLast(30).Select(l => l.text)));
     }
 
-    /// <summary>Frames for that long of game time, with a little real time for the network.</summary>
-    public void Run(double seconds)
-    {
-        for (double t = 0; t < seconds; t += 1.0 / 60)
-        {
-            Thread.Sleep(1);
-            World.Step();
-        }
-    }
+    /// <summary>Frames for that long, game time moving only as real time passes, so the network keeps up.</summary>
+    public void Run(double seconds) => World.WaitForRealWork(() => false, seconds, gameTimeFollows: true);
 
     public TipEnforceWindow? OpenTip => UI.GetCurrentEnforceWindow() as TipEnforceWindow;
 
@@ -153,15 +140,6 @@ sealed class StartupRig : IDisposable
     {
         GameMain.ResetInstance();
         GameMain.PresetSettings = null;
-        GameVersionController.ResetInstance();
-        GameDataManager.ResetInstance();
-        DownloadManager.ResetInstance();
-        UIManager.ResetInstance();
-        ToastWindow.ResetInstance();
-        AudioManager.ResetInstance();
-        AtlasManager.ResetInstance();
-        VideoHelper.ResetInstance();
-        Moonharbor.Game.Foundation.Platform.SDKManager.ResetInstance();
         AssetBundleManager.Reset();
         NetClient.ResetInstance();
         HttpManager.ResetInstance();

@@ -16,13 +16,11 @@ public class AudioManagerTests : IDisposable
         prefsFile = Path.Combine(rig.CacheRoot, "prefs.json");
         LocalPrefs.ResetInstance();
         LocalPrefs.GetInstance().Store = new KeyValueStore(prefsFile);
-        AudioManager.ResetInstance();
         rig.Start();
     }
 
     public void Dispose()
     {
-        AudioManager.ResetInstance();
         LocalPrefs.ResetInstance();
         rig.Dispose();
     }

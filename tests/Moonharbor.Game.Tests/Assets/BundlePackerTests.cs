@@ -20,7 +20,7 @@ public class BundlePackerTests
             var bytes = File.ReadAllBytes(Path.Combine(f.OutDir, name));
             Assert.Equal(name, b.Name);
             Assert.Equal(BundleHash.Of(bytes), info.GetHash(name));
-            Assert.Equal(Crc32.Compute(bytes), info.GetCRC(name));
+            Assert.Equal(System.IO.Hashing.Crc32.HashToUInt32(bytes), info.GetCRC(name));
         }
         Assert.Equal(1, info.bundleInfos["bgm_new"].LoadStage);
         Assert.True(info.bundleInfos["common"].Permanent);

@@ -112,12 +112,7 @@ sealed class BundleTestRig : IDisposable
     /// <summary>Steps frames until the condition holds (downloads finish on worker threads).</summary>
     public void Until(Func<bool> done)
     {
-        for (int i = 0; i < 5000 && !done(); i++)
-        {
-            World.Step();
-            if (!done()) Thread.Sleep(1);
-        }
-        if (!done()) throw new TimeoutException("condition not reached:\n" + string.Join("\n", World.Lines.Select(l => l.text)));
+        if (!World.WaitForRealWork(done, 15, gameTimeFollows: true)) throw new TimeoutException("condition not reached:\n" + string.Join("\n", World.Lines.Select(l => l.text)));
     }
 
     public void Dispose()

@@ -52,7 +52,6 @@ public class GameDataManagerTests : IDisposable
 
     public GameDataManagerTests()
     {
-        GameDataManager.ResetInstance();
         queue = new TableQueue(world, new SceneObject(world.World, "DownloadManager").AddComponent<RoutineHost>());
         prefsFile = Path.Combine(cache, "prefs.json");
         Serve(GameDataSets.TableNames.ToDictionary(t => t, t => "[]"));
@@ -60,7 +59,6 @@ public class GameDataManagerTests : IDisposable
 
     public void Dispose()
     {
-        GameDataManager.ResetInstance();
         world.Dispose();
     }
 
@@ -80,7 +78,6 @@ public class GameDataManagerTests : IDisposable
 
     GameDataManager Start()
     {
-        GameDataManager.ResetInstance();
         var m = GameDataManager.Instance;
         m.DownloadQueue = queue;
         m.VersionSource = versions;
@@ -92,8 +89,7 @@ public class GameDataManagerTests : IDisposable
 
     void RunUntil(Func<bool> done)
     {
-        for (int i = 0; i < 3000 && !done(); i++) { world.Step(); if (!done()) Thread.Sleep(1); }
-        Assert.True(done(), string.Join("\n", world.Lines.Select(l => l.text)));
+        Assert.True(world.WaitForRealWork(done), string.Join("\n", world.Lines.Select(l => l.text)));
     }
 
     int StoredVersion() => new KeyValueStore(prefsFile).GetInt("JsonVersion", 0);

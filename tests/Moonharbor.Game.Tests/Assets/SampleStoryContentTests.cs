@@ -25,8 +25,6 @@ public class SampleStoryContentTests : IAsyncLifetime
     public async Task InitializeAsync()
     {
         server = await LocalServerHost.StartAsync(new LocalServerOptions { DataFolder = Path.Combine(root, "server") });
-        DownloadManager.ResetInstance();
-        GameDataManager.ResetInstance();
         AssetBundleManager.Reset();
     }
 
@@ -34,16 +32,13 @@ public class SampleStoryContentTests : IAsyncLifetime
     {
         AssetBundleManager.Reset();
         Moonharbor.Engine.Assets.AssetBundle.UnloadAllAssetBundles();
-        GameDataManager.ResetInstance();
-        DownloadManager.ResetInstance();
         world.Dispose();
         await server.DisposeAsync();
     }
 
     void Until(Func<bool> done)
     {
-        for (int i = 0; i < 10000 && !done(); i++) { world.Step(); if (!done()) Thread.Sleep(1); }
-        Assert.True(done(), string.Join("\n", world.Lines.TakeLast(30).Select(l => l.text)));
+        Assert.True(world.WaitForRealWork(done, 20, gameTimeFollows: true), string.Join("\n", world.Lines.TakeLast(30).Select(l => l.text)));
     }
 
     [Fact]
@@ -76,6 +71,10 @@ public class SampleStoryContentTests : IAsyncLifetime
         var coin = BundleSprites.LoadSprite("common", "jinbi");
         Assert.NotNull(coin);
         Assert.NotNull(BundleSprites.LoadSpriteByPath("CharacterHead_New/head_1"));
+        // the main menu's pictures under the names it asks for
+        Assert.NotNull(BundleSprites.LoadSprite("StartWindow", "ui_startNewGame"));
+        var backgrounds = AssetBundleManager.LoadAssetBundle("StartWindowBG_New")!.LoadAllAssets<Sprite>().Select(x => x.Name).Order();
+        Assert.Equal(["beijingtu01", "beijingtu02", "beijingtu03", "beijingtu04"], backgrounds);
 
         AssetBundleManager.DownloadStage(1);
         Until(() => finished + bundleFailures > 1);

@@ -15,7 +15,6 @@ public class SpriteLoadingTests : IDisposable
 
     public SpriteLoadingTests()
     {
-        AtlasManager.ResetInstance();
         BundleSprites.spriteDict.Clear();
         SpriteBundleSwitch.Read = () => true;
         var sheets = Path.Combine(resRoot, "Atlas", "Sprites");
@@ -31,7 +30,6 @@ public class SpriteLoadingTests : IDisposable
     public void Dispose()
     {
         Resources.Root = oldRoot;
-        AtlasManager.ResetInstance();
         BundleSprites.spriteDict.Clear();
         SpriteBundleSwitch.Read = () => true;
         rig.Dispose();

@@ -21,7 +21,7 @@ public sealed class FoundationTests : IDisposable
     {
         var values = typeof(MessageTypes).GetFields(BindingFlags.Public | BindingFlags.Static)
             .Select(f => (string)f.GetRawConstantValue()!).ToList();
-        Assert.Equal(88, values.Count);
+        Assert.Equal(89, values.Count);
         Assert.Equal(values.Count, values.Distinct().Count());
         Assert.Equal("RefershName", MessageTypes.RefreshName);
         Assert.Equal("RefreshChaperWindow", MessageTypes.REFRESH_CHAPTER_WINDOW);
@@ -49,6 +49,20 @@ public sealed class FoundationTests : IDisposable
         Assert.True(a.SceneObject.DontDestroy);
         t.World.ClearScene();
         Assert.Same(a, ManagerA.Instance);
+    }
+
+    [Fact]
+    public void A_new_world_starts_with_no_scene_singletons_and_without_a_reset()
+    {
+        var old = ManagerA.Instance;
+        using (var next = new TestWorld())
+        {
+            Assert.False(ManagerA.HasInstance);
+            var fresh = ManagerA.Instance;
+            Assert.NotSame(old, fresh);
+            Assert.Same(next.World, fresh.World);
+        }
+        Assert.True(old.IsAlive());                        // the first world keeps its own
     }
 
     [Fact]

@@ -36,6 +36,17 @@ public class LocalServerHostTests
     }
 
     [Fact]
+    public async Task The_server_answers_exactly_the_paths_the_client_calls()
+    {
+        await using var s = await ServerFixture.StartAsync();
+        var client = typeof(Moonharbor.Game.Net.ServerApi).GetFields(System.Reflection.BindingFlags.Public | System.Reflection.BindingFlags.Static)
+            .Where(f => f.IsLiteral && f.FieldType == typeof(string))
+            .Select(f => ((string)f.GetRawConstantValue()!).Trim('/'))
+            .Order(StringComparer.Ordinal);
+        Assert.Equal(client, s.Host.Api.Paths.Order(StringComparer.Ordinal));
+    }
+
+    [Fact]
     public async Task Video_sources_name_every_clip_source_on_the_asset_host()
     {
         await using var s = await ServerFixture.StartAsync();

@@ -14,26 +14,18 @@ public class DownloadManagerTests : IDisposable
 
     public DownloadManagerTests()
     {
-        DownloadManager.ResetInstance();
         manager = new SceneObject(world.World, "DownloadManager").AddComponent<DownloadManager>();
-        manager.Client = fake.Client;
+        fake.AnswerOnGameThread(world.World);
     }
 
     public void Dispose()
     {
-        DownloadManager.ResetInstance();
         world.Dispose();
     }
 
     void PumpUntil(Func<bool> done)
     {
-        var deadline = DateTime.UtcNow.AddSeconds(5);
-        while (!done())
-        {
-            if (DateTime.UtcNow > deadline) throw new TimeoutException();
-            Thread.Sleep(1);
-            world.Step(0);
-        }
+        if (!world.WaitForRealWork(done)) throw new TimeoutException();
     }
 
     [Fact]

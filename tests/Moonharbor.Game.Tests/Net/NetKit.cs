@@ -19,7 +19,8 @@ public sealed class NetKit : IDisposable
         HttpManager.ResetInstance();
         NetClient.ResetInstance();
         Http = new SceneObject(World.World, "HttpManager").AddComponent<HttpManager>();
-        Http.Client = client ?? Fake.Client;
+        Http.Client = client;
+        if (client is null) Fake.AnswerOnGameThread(World.World);
         Client = NetClient.Instance;
         Client.Feedback = Feedback;
         Client.Clock = () => DateTimeOffset.FromUnixTimeSeconds(Now);
@@ -37,16 +38,10 @@ public sealed class NetKit : IDisposable
 
     public int ErrorLines => World.Lines.Count(l => l.level == LogLevel.Error);
 
-    /// <summary>Steps frames (without moving the clock) until the condition holds or two seconds pass.</summary>
+    /// <summary>Steps frames (without moving the clock) until the condition holds.</summary>
     public void PumpUntil(Func<bool> done)
     {
-        var deadline = DateTime.UtcNow.AddSeconds(5);
-        while (!done())
-        {
-            if (DateTime.UtcNow > deadline) throw new TimeoutException("condition not reached");
-            Thread.Sleep(1);
-            World.Step(0);
-        }
+        if (!World.WaitForRealWork(done)) throw new TimeoutException("condition not reached");
     }
 
     /// <summary>Steps until the queue has nothing in flight.</summary>

@@ -96,4 +96,16 @@ public sealed class NetworkMonitorTests : IDisposable
         Assert.Equal(["debug override ViaCarrierDataNetwork", "debug override NotReachable", "debug override system", "debug override ViaCarrierDataNetwork"],
             rig.Reports("network").Where(l => l.StartsWith("debug", StringComparison.Ordinal)));
     }
+
+    [Fact]
+    public void A_reading_is_logged_as_progress_once_per_change_not_every_frame()
+    {
+        From(R.ViaLocalAreaNetwork, R.NotReachable);
+        var before = rig.Tw.Lines.Count;
+        Frames(121);
+        var lines = rig.Tw.Lines.Skip(before).ToList();
+        Assert.Single(lines, l => l.text.StartsWith("NetworkStatus: ", StringComparison.Ordinal));
+        Assert.Single(lines, l => l.text.StartsWith("Confirm New NetworkStatus: ", StringComparison.Ordinal));
+        Assert.DoesNotContain(lines, l => l.level >= Moonharbor.Engine.Core.LogLevel.Warning);
+    }
 }

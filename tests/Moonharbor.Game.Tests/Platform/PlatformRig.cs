@@ -19,6 +19,8 @@ public sealed class PlatformRig : IDisposable
         var screen = UiScreen.Of(Tw.World);
         screen.Width = 1080;
         screen.Height = 1920;
+        SDKManager.InstallLoginPrompt = SdkLoginStandInDialog.Install;
+        SDKManager.PlaceholderHeadIcon = HeadIconPlaceholder.Create;
         Sdk = SDKManager.Instance;
         Sdk.account = Account;
         Sdk.saveUserId = () => "u-42";
@@ -39,8 +41,6 @@ public sealed class PlatformRig : IDisposable
 
     static void ResetStatics()
     {
-        SDKManager.ResetInstance();
-        DataPlayerSdkManager.ResetInstance();
         PlatformDebugKeys.headsetPluggedIn = true;
         AnalyticsManager.now = () => new DateTime(2026, 12, 30, 9, 5, 7);
     }

@@ -126,4 +126,34 @@ public sealed class ReportBridgeTests : IDisposable
         Assert.Equal(["headset PlugOut", "headset PlugIn"], rig.Reports("android"));
         Assert.True(rig.Tw.Logged("收到从Android发来的耳机状态的消息 message = PlugOut"));
     }
+
+    [Fact]
+    public void The_save_and_the_server_answers_report_through_the_bridge_with_the_login_kind_by_name()
+    {
+        Support.Fixture.Load();
+        var save = Moonharbor.Game.Net.Player.PlayerDataManager.GetInstance();
+        save.userData = new Moonharbor.Game.Net.Player.UserData { userId = "u1" };
+        var data = DataPlayerSdkManager.Instance;
+        long now = 1_798_621_507;
+        data.unixSeconds = () => now;
+        save.SetVideoStatus(101, Moonharbor.Game.Net.Player.VideoStatus.Seeing);   // the first clip of chapter 1
+        Assert.Equal("1798621507", KeyValueStore.Current.GetString("1"));
+        now += 600;
+        save.SetVideoStatus(105, Moonharbor.Game.Net.Player.VideoStatus.Seen);     // its chapter ending
+
+        data.curLoginType = DataPlayerLoginType.Tourist;
+        var feedback = new Moonharbor.Game.App.GameNetFeedback();
+        feedback.ReportLogin(null, "u1", "t1", isRegister: true);
+        feedback.ReportLogin(null, "u1", "t2", isRegister: false);
+        feedback.ReportGain("coin", "pass chapter", 100, 1);
+        feedback.ReportCost("diamond", "buyEasterEgg", 30, 1005);
+        Assert.Equal([
+            "SetStartLevelEvent(1)",
+            "SetFinshLevelEvent(1, success, 600)",
+            "SetRegisterEvent(Tourist, u1, t1)",
+            "SetLoginEvent(Tourist, u1, t2)",
+            "SetGetCoinEvent(coin, pass chapter, 100, 1)",
+            "SetCostCoinEvent(diamond, buyEasterEgg, 30, 1005)",
+        ], rig.Reports("data").Skip(1));
+    }
 }

@@ -48,6 +48,9 @@ public sealed class ShareAndAvatarTests : IDisposable
 
         var path = Path.Combine(AppPaths.Current.PersistentData, "Lanternmere", "ShareScreens", "shareScreen.png");
         Assert.Equal(8, ImageCodec.Decode(File.ReadAllBytes(path))!.Width);
+        // the saved screenshot goes through the gallery, which tells the player
+        Assert.Contains(rig.Reports("gallery"), l => l.StartsWith("saved ", StringComparison.Ordinal) && l.Contains("shareScreen_", StringComparison.Ordinal));
+        Assert.Contains("保存成功", ((LogOverlayToast)PlatformServices.Toast).Shown);
         Assert.Single(rig.Reports("share"));
         Assert.Contains(rig.Reports("analytics"), l => l.StartsWith("event ShareEvent Platform=WeChat ", StringComparison.Ordinal)
             && l.EndsWith("VideoId=1002 IsSuccess=False", StringComparison.Ordinal));
@@ -87,17 +90,7 @@ public sealed class ShareAndAvatarTests : IDisposable
     }
 
     /// <summary>Frames with a short real pause each, while the loopback download runs on its worker.</summary>
-    bool StepUntil(Func<bool> done)
-    {
-        var limit = DateTime.UtcNow.AddSeconds(10);
-        while (!done())
-        {
-            if (DateTime.UtcNow > limit) return false;
-            Thread.Sleep(2);
-            rig.Tw.Step();
-        }
-        return true;
-    }
+    bool StepUntil(Func<bool> done) => rig.Tw.WaitForRealWork(done, gameTimeFollows: true);
 
     void Fetch(string? url, string name)
     {

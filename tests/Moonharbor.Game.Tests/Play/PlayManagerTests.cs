@@ -269,4 +269,86 @@ public sealed class PlayManagerTests : IDisposable
         r.EndClip();
         Assert.Equal(new[] { "rate 1.0", "rate 1.0", "rate 1.5" }, r.screens.calls.Where(c => c.StartsWith("rate", StringComparison.Ordinal)));
     }
+
+    [Fact]
+    public void A_loop_menu_that_ends_its_clip_goes_on_through_the_skipped_clip()
+    {
+        r.Play(114);
+        r.RunTo(1.6);
+        Assert.True(r.Widget.IsLoopMenu);
+        // the menu stays for its next round; its option ends the clip, so the second child starts skipped
+        MessageBusSendFinished(ActionType.OptionAction);
+        Assert.Equal((110, true), r.video.opened[^2]);
+        Assert.Equal(105, r.Opened[^1]);                // the skipped clip's end was not lost
+        Assert.False(r.pm.playingAction);
+    }
+
+    [Theory]
+    [InlineData("sign out")]
+    [InlineData("window destroyed")]
+    public void Play_state_resets_by_itself_when_the_account_or_the_player_window_goes(string how)
+    {
+        r.Play(102);
+        r.RunTo(2.0);
+        r.Run(0.5);
+        var menu = r.Widget;
+        if (how == "sign out") Moonharbor.Engine.Bus.MessageBus.Send(MessageTypes.SignOut);
+        else Moonharbor.Engine.Bus.MessageBus.Send(MessageTypes.UIWindowDestroyed, Moonharbor.Game.UI.WindowKey.PlayVideoWindow);
+        Assert.False(menu.IsAlive);
+        Assert.False(r.pm.playingAction);
+        Assert.False(r.pm.isPlaying);
+        Assert.Contains("leave", r.video.calls);
+        r.Run(3);                                        // nothing of the old clip fires any more
+        Assert.Single(r.widgets.created);
+
+        Moonharbor.Engine.Bus.MessageBus.Send(MessageTypes.UIWindowDestroyed, Moonharbor.Game.UI.WindowKey.StartWindow);
+        r.Play(103);
+        r.RunTo(1.6);
+        Moonharbor.Engine.Bus.MessageBus.Send(MessageTypes.UIWindowDestroyed, Moonharbor.Game.UI.WindowKey.StartWindow);
+        Assert.True(r.pm.playingAction);                 // another window's end does not touch the play
+    }
+
+    [Fact]
+    public void A_jump_to_a_choice_starts_its_first_menu_and_no_stale_entry_replaces_it()
+    {
+        r.Play(103);
+        r.RunTo(0.5);
+        // the window pauses the picture at a second where the new clip has entries of its own
+        r.video.paused = true;
+        r.video.timeMs = 4000;
+        Assert.True(r.pm.PlayActionImmediately(102, false));
+        Assert.Same(r.videoData(102), r.pm.currentVideoData);
+        r.Run(1);
+        Assert.Equal(new[] { 201 }, r.widgets.Ids);     // the first entry, not the QTE nor the one at 4 s
+        r.video.paused = false;
+        r.Run(2);
+        Assert.Equal(new[] { 201 }, r.widgets.Ids);
+        Assert.False(r.pm.PlayActionImmediately(101, false));
+    }
+
+    [Fact]
+    public void A_widget_that_finishes_inside_its_set_up_does_not_hold_the_picture()
+    {
+        r.widgets.finishInInit = true;
+        r.Play(103);                                     // menu 203 at 1 s ends the clip
+        r.RunTo(1.6);
+        Assert.Single(r.widgets.created);
+        Assert.DoesNotContain("start option 203", r.video.calls);
+        Assert.False(r.pm.playingAction);
+        Assert.True(r.video.controlAvailable);
+        Assert.Equal(108, r.Opened[^1]);
+    }
+
+    [Fact]
+    public void A_clip_started_while_an_action_waits_to_start_drops_that_action_and_runs_its_own_schedule()
+    {
+        r.Play(102);
+        r.RunTo(2.0);                                    // menu 201 fired; its widget comes 0.5 s later
+        r.Play(103);
+        r.Run(0.6);
+        Assert.Empty(r.widgets.created);                 // the old clip's menu never shows on the new one
+        r.RunTo(1.0);
+        r.Run(0.6);
+        Assert.Equal(new[] { 203 }, r.widgets.Ids);      // and the new clip's own entry is not held back
+    }
 }

@@ -117,7 +117,7 @@ public sealed class PlayerSaveQueryTests : IDisposable
         Assert.True(save.HasStartedChapter(1));
         Assert.True(save.HasFinishedChapter(1));
         Assert.Equal(11, save.GetMaxPlayedChapterId());
-        Assert.Equal(13, save.CountChapterVideos(1, mainOnly: true));
+        Assert.Equal(14, save.CountChapterVideos(1, mainOnly: true));
         Assert.Equal(3, save.CountSeenVideos(1, mainOnly: false));
         Assert.Equal(1, save.CountChapterEndings(1));
         Assert.Equal(1, save.CountSeenEndings(1, mainOnly: true));

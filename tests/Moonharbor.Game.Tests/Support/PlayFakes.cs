@@ -28,6 +28,7 @@ public sealed class FakeVideoService : IVideoService
     public void PassVideo() { calls.Add("pass"); MessageBus.Send(MessageTypes.PlayVideoFinish, true); }
     public void Play() { paused = false; calls.Add("play"); }
     public void CloseVideo() => calls.Add("close");
+    public void LeavePlay() => calls.Add("leave");
     public void TransitionPlayer() => calls.Add("transition");
     public void ShowEnding() => calls.Add("ending effect");
     public void StartAction(QTEActionData action) { if (action.isPause) paused = true; controlAvailable = false; calls.Add("start qte " + action.id); }
@@ -59,9 +60,20 @@ public sealed class FakeAction : IPlayAction
 public sealed class FakeActionFactory : IActionFactory
 {
     public readonly List<FakeAction> created = new();
+    /// <summary>The widget reports its end while it is being set up, as one with nothing to show does.</summary>
+    public bool finishInInit;
     public IPlayAction? CreateQTEAction(string templatePath, QTEActionData data) => Add(new FakeAction(templatePath, data));
     public IPlayAction? CreateOptionAction(WidgetKey key, OptionActionData data) => Add(new FakeAction(key.ToString(), data));
-    FakeAction Add(FakeAction a) { created.Add(a); return a; }
+    FakeAction Add(FakeAction a)
+    {
+        created.Add(a);
+        if (finishInInit)
+        {
+            a.Destroy();
+            MessageBus.Send(MessageTypes.ActionFinished, a.data is QTEActionData ? ActionType.QTEAction : ActionType.OptionAction);
+        }
+        return a;
+    }
     public IEnumerable<int> Ids => created.Select(a => a.data.id);
 }
 

@@ -77,6 +77,8 @@ public sealed class PlayRig : IDisposable
         MessageBus.Send(MessageTypes.ActionFinished, ActionType.QTEAction);
     }
 
+    public VideoData? videoData(int id) => pm.videoDataSet.GetVideoData(id);
+
     public List<int> Opened => video.opened.Select(o => o.id).ToList();
 
     public void Dispose() => t.Dispose();

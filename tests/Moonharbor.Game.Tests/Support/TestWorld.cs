@@ -53,6 +53,13 @@ public sealed class TestWorld : IDisposable
         for (double t = 0; t < seconds - 1e-9; t += frame) Step(frame);
     }
 
+    /// <summary>
+    /// Waits on real work (sockets, files, worker threads) with game time held still, or moved on
+    /// only by the real time that passed; false when the real time ran out.
+    /// </summary>
+    public bool WaitForRealWork(Func<bool> done, double realSeconds = 10, bool gameTimeFollows = false) =>
+        Host.WaitForRealWork(done, realSeconds, gameTimeFollows);
+
     public bool Logged(string part) => Lines.Any(l => l.text.Contains(part, StringComparison.Ordinal));
 
     public void Dispose()

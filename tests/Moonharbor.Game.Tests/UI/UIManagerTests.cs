@@ -83,6 +83,7 @@ public sealed class UIManagerTests : IDisposable
         ui.Calls.Clear();
         M.OpenUIWindow(WindowKey.CharacterProfileListWindow);
         Assert.Contains("GameStartLoadingWindow.Clear", ui.Calls);
+        Assert.Equal(WindowKey.GameStartLoadingWindow, ui.Tw.Sent.Last(m => m.Type == MessageTypes.UIWindowDestroyed).Data);
         Assert.DoesNotContain(M.WindowPool, w => w.windowKey == WindowKey.GameStartLoadingWindow);
         Assert.Contains(M.WindowPool, w => w.windowKey == WindowKey.LoginWindow);
         Assert.Equal(10, M.WindowPool.Count);
@@ -208,6 +209,7 @@ public sealed class UIManagerTests : IDisposable
         Assert.Equal(new[] { WindowKey.LoginWindow }, Stack());
         Assert.Empty(M.EnforceWindowPool);
         Assert.False(start.IsAlive());
+        Assert.Equal([WindowKey.StartWindow], ui.Tw.Sent.Where(m => m.Type == MessageTypes.UIWindowDestroyed).Select(m => (WindowKey)m.Data!));
     }
 
     [Theory]

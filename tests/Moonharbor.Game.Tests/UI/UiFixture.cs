@@ -19,8 +19,6 @@ public sealed class UiFixture : IDisposable
 
     public UiFixture(bool realTemplates = false)
     {
-        UIManager.ResetInstance();
-        ToastWindow.ResetInstance();
         CommonUtils.CurrentServerType = () => 4;   // a published server: no review substitutions
         UIButton.PlaySoundEffect = (name, _) => Sounds.Add(name);
         SetScreen(1080, 1920);
@@ -74,8 +72,6 @@ public sealed class UiFixture : IDisposable
     public void Dispose()
     {
         Tw.Dispose();
-        UIManager.ResetInstance();
-        ToastWindow.ResetInstance();
         CommonUtils.CurrentServerType = null;
         UIButton.PlaySoundEffect = oldSound;
     }

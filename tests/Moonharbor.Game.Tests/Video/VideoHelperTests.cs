@@ -18,7 +18,6 @@ public sealed class VideoHelperTests : IDisposable
 
     public VideoHelperTests()
     {
-        VideoHelper.ResetInstance();
         vh = VideoHelper.Instance;
         vh.IsWifi = () => true;
         vh.Timeout = 3;
@@ -28,7 +27,6 @@ public sealed class VideoHelperTests : IDisposable
     public void Dispose()
     {
         server.Dispose();
-        VideoHelper.ResetInstance();
         t.Dispose();
         try { Directory.Delete(cache, true); } catch (IOException) { }
     }
@@ -50,13 +48,7 @@ public sealed class VideoHelperTests : IDisposable
 
     void Pump(Func<bool> done, double seconds = 8)
     {
-        var until = DateTime.UtcNow.AddSeconds(seconds);
-        while (!done())
-        {
-            Assert.True(DateTime.UtcNow < until, "timed out waiting");
-            t.Step();
-            Thread.Sleep(2);
-        }
+        Assert.True(t.WaitForRealWork(done, seconds, gameTimeFollows: true), "timed out waiting");
     }
 
     void RunBatch() => Pump(() => vh.DownloadTaskList.Count == 0);
@@ -132,7 +124,6 @@ public sealed class VideoHelperTests : IDisposable
         Assert.True(vh.IsCachedFinished());
 
         // a restart reads the index back
-        VideoHelper.ResetInstance();
         var again = VideoHelper.Instance;
         again.Init(cache);
         Assert.Equal(local, again.GetVideoURL(1));
@@ -220,7 +211,7 @@ public sealed class VideoHelperTests : IDisposable
         Assert.Equal(12, vh.DownloadTaskList.Count);
         Assert.Equal(4, vh.index);
         Pump(() => server.Requests.Count == 5);
-        Thread.Sleep(50);
+        Assert.False(t.WaitForRealWork(() => server.Requests.Count > 5, realSeconds: 0.05));   // no sixth while five are held
         Assert.Equal(5, server.Requests.Count);
         // a second batch is refused while one is queued
         vh.DownloadAllVideos();

@@ -374,4 +374,115 @@ public sealed class VideoManagerTests : IDisposable
         r.Step();
         Assert.True(r.vm.PlayingPlayer!.IsPlaying);
     }
+
+    [Fact]
+    public void AnErrorOfThePlayingPlayerIsItsLastEventSoPlayReopensIt()
+    {
+        Open(8);
+        Assert.False(r.vm.NeedsReopen);
+        r.Script(9).Error = "HTTP 500";
+        r.vm.OpenVideo(r.Clip(9), false);
+        Assert.True(r.RunUntil(() => r.window.calls.Contains("no network"), 1));
+        Assert.Equal(VideoEventKind.Error, r.vm.currentPlayerEvent);
+        Assert.True(r.vm.NeedsReopen);
+    }
+
+    [Fact]
+    public void TheTenSecondLoadingWatchdogOpensThePlayersNoNetworkDialog()
+    {
+        r.Dispose();
+        r = new VideoRig(pool: 3, withWindowManager: true);
+        Open(8);
+        Moonharbor.Game.UI.UIManager.Instance.SetLoadingStatus(true);
+        r.Run(9.9);
+        Assert.DoesNotContain("no network", r.window.calls);
+        r.Run(0.2);
+        Assert.Contains("no network", r.window.calls);
+        var opens = r.BackendOf(8).OpenCount;
+        r.window.retries[^1]();                         // its retry reopens the clip
+        Assert.Equal(opens + 1, r.BackendOf(8).OpenCount);
+    }
+
+    [Fact]
+    public void TheSliderSeeksDuringALoopMenuEvenBetweenItsRounds()
+    {
+        r.Dispose();
+        r = new VideoRig(pool: 3, withController: true);
+        var slider = new Engine.Core.SceneObject(r.t.World, "Slider").AddComponent<Engine.UI.Slider>();
+        r.vm._videoSeekSlider = slider;
+        Open(8);
+        r.Run(0.5);
+        var menu = new OptionActionData { id = 9, type = (int)OptionActionType.Single };
+        r.pm!.currentAction = new Support.FakeAction(nameof(Moonharbor.Game.UI.WidgetKey.SingleOptionAction), menu);
+        slider.SetValueWithoutNotify(0.8f);
+        r.vm.OnVideoSeekSlider();
+        r.Step();
+        Assert.True(r.vm.CurrentTimeMs < 1500);          // a timed menu holds the slider
+        // a loop menu hidden between rounds: its option record is already cleared
+        r.pm.currentAction = new Support.FakeAction(nameof(Moonharbor.Game.UI.WidgetKey.LoopOptionAction), menu);
+        r.pm.currentOptionActionData = null;
+        slider.SetValueWithoutNotify(0.8f);
+        r.vm.OnVideoSeekSlider();
+        r.Step();
+        Assert.True(r.vm.CurrentTimeMs > 3500, $"at {r.vm.CurrentTimeMs} ms");
+    }
+
+    [Fact]
+    public void PlayAfterStopGoesOnFromWhereThePictureStood()
+    {
+        Open(8);
+        r.Run(1.5);
+        r.vm.Stop();
+        r.Run(0.5);
+        var at = r.vm.CurrentTimeMs;
+        r.vm.Play();
+        r.Run(0.1);
+        Assert.InRange(r.vm.CurrentTimeMs, at, at + 400);
+        Assert.True(at > 1000, $"at {at} ms");
+    }
+
+    [Fact]
+    public void LeavingThePlayEndsThePendingFinishTheEffectsAndTheQteClip()
+    {
+        LocalPrefs.GetInstance().Save(AudioManager.VolumeBGMKey, 0.6f);
+        var bgm = AudioManager.Instance.BGM!;
+        var holder = new Engine.Core.SceneObject(r.t.World, "EndingImage");
+        holder.AddComponent<Engine.UI.CanvasGroup>();
+        var rect = holder.AddComponent<Engine.UI.RectTransform>();
+        r.window.EndingImageHolder = holder;
+        Open(8);
+        r.vm.StartAction(new QTEActionData { id = 7, sourceDataID = 50 });
+        Assert.True(r.RunUntil(() => r.vm.QTEVideoPlayer!.IsPlaying, 1));
+        r.vm.ShowEnding();
+        r.Run(3);
+        bool finished = false;
+        r.vm.FinishAction(() => finished = true);
+
+        r.vm.LeavePlay();
+        r.Run(3);
+        Assert.False(finished);
+        Assert.False(r.vm.QTEVideoPlayer!.IsPlaying);
+        Assert.False(r.vm.PlayingPlayer!.IsPlaying);     // the clip under the QTE is not played again
+        Assert.Equal(1f, rect.LocalScale.X);
+        Assert.InRange(bgm.Volume, 0.59f, 0.61f);        // no ramp runs on
+    }
+
+    [Fact]
+    public void AQualityIsShownOnlyOnceItsClipOpenedAndTheChildrenFollowIt()
+    {
+        r.Dispose();
+        r = new VideoRig(pool: 4);
+        foreach (var i in new[] { 6, 7, 8, 9 }) r.hub.videoSourceDataSet.GetVideoSourceData(i)!.high = $"http://clips/{i}-high.mp4";
+        Open(6);
+        r.Backend.Script("http://clips/6-high.mp4", c => c.Refused = true);
+        r.vm.ChangeVideoQuality(VideoQuality.High);
+        Assert.Equal(VideoQuality.Medium, r.vm.currentQuality);
+        Assert.Equal(VideoRig.Url(6), r.vm.PlayingPlayer!.MediaPath);
+
+        r.Backend.Script("http://clips/6-high.mp4", c => c.Refused = false);
+        r.vm.ChangeVideoQuality(VideoQuality.High);
+        Assert.Equal(VideoQuality.High, r.vm.currentQuality);
+        Assert.Equal("http://clips/6-high.mp4", r.vm.PlayingPlayer!.MediaPath);
+        Assert.Contains(r.vm.usingPlayerList, p => p.MediaPath == "http://clips/7-high.mp4");
+    }
 }

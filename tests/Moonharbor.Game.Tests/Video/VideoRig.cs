@@ -66,9 +66,8 @@ public sealed class VideoRig : IDisposable
     public readonly SceneObject current, buffer;
     public readonly List<VideoPlayer> players = new();
 
-    public VideoRig(int pool = 4, bool withController = false)
+    public VideoRig(int pool = 4, bool withController = false, bool withWindowManager = false)
     {
-        VideoHelper.ResetInstance();
         VideoPlaySettings.Reset();
         var tables = Fixture.Tables();
         tables[VideoDataSet.Name] = Clips;
@@ -84,6 +83,7 @@ public sealed class VideoRig : IDisposable
         save.userData = new UserData { userId = "u1" };
         save.chapterStatusDict[1] = ChapterStatus.Unlocked;
 
+        if (withWindowManager) _ = Moonharbor.Game.UI.UIManager.Instance;
         var root = new SceneObject(t.World, "PlayScene");
         var pooled = new SceneObject(t.World, "Players", root);
         for (int i = 0; i < pool; i++) players.Add(new SceneObject(t.World, "Player" + i, pooled).AddComponent<VideoPlayer>());
@@ -166,8 +166,6 @@ public sealed class VideoRig : IDisposable
 
     public void Dispose()
     {
-        VideoHelper.ResetInstance();
-        AudioManager.ResetInstance();
         LocalPrefs.ResetInstance();
         VideoPlaySettings.Reset();
         t.Dispose();

@@ -26,7 +26,7 @@ public sealed class AndroidEventManager : Behaviour
     public void HeadsetStateChanged(string message)
     {
         if (!this.IsAlive()) return;
-        GameLog.LogError("收到从Android发来的耳机状态的消息 message = " + message);
+        GameLog.Log("收到从Android发来的耳机状态的消息 message = " + message);
         World.Bus.Send(MessageTypes.HeadsetStateChanged, message);
     }
 }

@@ -14,7 +14,7 @@ public sealed class PushManager : Behaviour
     {
         var push = PlatformServices.Push;
         push.SetDebugMode(true);
-        GameLog.LogError("PushInit");
+        GameLog.Log("PushInit");
         // the service addresses its callbacks to this object by name
         push.Init(SceneObject.Name);
         StartRoutine(WaitRegistrationId());
@@ -28,7 +28,7 @@ public sealed class PushManager : Behaviour
             if (!string.IsNullOrEmpty(id))
             {
                 registrationId = id;
-                GameLog.LogError("Break " + id);
+                GameLog.Log("Break " + id);
                 yield break;
             }
             yield return null;

@@ -50,8 +50,8 @@ public sealed partial class SDKManager
         }
         if (texture is null)
         {
-            if (File.Exists(path)) yield break;
-            texture = HeadIconPlaceholder.Create(fileName);
+            if (File.Exists(path) || PlaceholderHeadIcon is null) yield break;
+            texture = PlaceholderHeadIcon(fileName);
         }
         SaveHeadIcon(texture, path);
     }

@@ -10,6 +10,7 @@ public sealed partial class SDKManager
     public NetworkReachability currentNetworkStatus = NetworkReachability.NotReachable;
     /// <summary>Frames of difference from <see cref="currentNetworkStatus"/> since it was last confirmed or read again.</summary>
     public int times;
+    NetworkReachability? loggedReading;   // the differing reading last logged
     public int connectTransitionRange = 20;
     public int lostTransitionRange = 120;
 
@@ -34,11 +35,17 @@ public sealed partial class SDKManager
         var r = GetCurrentNetwork();
         if (r == currentNetworkStatus)
         {
+            loggedReading = null;
             // a reading that comes back restarts the count, so short blips never add up to a change
             times = 0;
             return;
         }
-        GameLog.LogError("NetworkStatus: " + currentNetworkStatus);
+        // the reading is logged once per change, not on every frame it lasts
+        if (loggedReading != r)
+        {
+            loggedReading = r;
+            GameLog.Log("NetworkStatus: " + currentNetworkStatus);
+        }
         times++;
 
         if (currentNetworkStatus == NetworkReachability.ViaLocalAreaNetwork)
@@ -88,7 +95,7 @@ public sealed partial class SDKManager
         times = 0;
         // the state the transition was judged on, so the announced change and the state agree
         currentNetworkStatus = reading;
-        GameLog.LogError("Confirm New NetworkStatus: " + currentNetworkStatus);
+        GameLog.Log("Confirm New NetworkStatus: " + currentNetworkStatus);
         PlatformServices.StandInLog.Write("network", transition.ToString());
         World.Bus.Send(MessageTypes.NETWORK_STATUS_CHANGE, transition);
     }

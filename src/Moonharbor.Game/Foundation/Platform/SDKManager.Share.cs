@@ -13,14 +13,13 @@ public sealed partial class SDKManager
     public static string ShareScreenPath =>
         Path.GetFullPath(AppPaths.Current.PersistentData + ShareFolder + ShareScreenFile);
 
-    /// <summary>Saves the screenshot and asks the service to share the image file on the platform.</summary>
+    /// <summary>Saves the screenshot (which also goes to the gallery, "保存成功") and asks the service to share the image file on the platform.</summary>
     public void SDKShare(Texture texture, SocialPlatform platform)
     {
         var path = ShareScreenPath;
         try
         {
-            Directory.CreateDirectory(Path.GetDirectoryName(path)!);
-            ImageCodec.SavePng(texture, path);
+            path = CommonUtils.SaveTextureAsPng(texture, path);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -35,7 +34,7 @@ public sealed partial class SDKManager
         switch (result.State)
         {
             case SocialResponseState.Cancel:
-                GameLog.LogError("取消分享");
+                GameLog.Log("取消分享");
                 break;
             case SocialResponseState.Fail:
                 AnalyticsManager.OnShare(result.Platform.ToString(), currentVideoId(), false);

@@ -16,6 +16,12 @@ public sealed partial class SDKManager : SceneSingleton<SDKManager>
     /// <summary>The analytics service's app id. Configuration: the shell may put the settings' value here.</summary>
     public static string AnalyticsAppId = "5A1D3C7E9B2F4A6C8E0D1B3F5A7C9E2B";
 
+    // what this layer shows is drawn by the UI layer above it, which sets these before Init
+    /// <summary>Makes the desktop's stand-in social login ask through a dialog; run by <see cref="Init"/>.</summary>
+    public static Action? InstallLoginPrompt;
+    /// <summary>The picture written for an account without an avatar to download; none is written without it.</summary>
+    public static Func<string?, Moonharbor.Engine.Graphics.Texture>? PlaceholderHeadIcon;
+
     public ISocialLogin? ssdk;
     public string? wifiData;
 
@@ -44,7 +50,7 @@ public sealed partial class SDKManager : SceneSingleton<SDKManager>
             if (GetComponent<AndroidEventManager>() is null) AddComponent<AndroidEventManager>();
             if (GetComponent<PushManager>() is null) AddComponent<PushManager>();
             if (GetComponent<PlatformDebugKeys>() is null) AddComponent<PlatformDebugKeys>();
-            SdkLoginStandInDialog.Install();
+            InstallLoginPrompt?.Invoke();
         }
         DataPlayerSdkManager.Instance.Init();
     }
@@ -107,8 +113,8 @@ public sealed partial class SDKManager : SceneSingleton<SDKManager>
 
     void LogLoginMemory()
     {
-        GameLog.LogError(IsLoggedOnKey + " = " + Prefs.GetInt(IsLoggedOnKey));
-        GameLog.LogError(LastLoginEnumKey + " = " + Prefs.GetString(LastLoginEnumKey));
+        GameLog.Log(IsLoggedOnKey + " = " + Prefs.GetInt(IsLoggedOnKey));
+        GameLog.Log(LastLoginEnumKey + " = " + Prefs.GetString(LastLoginEnumKey));
     }
 
     static string Text(SocialResult result, string key) => result[key] ?? "";

@@ -186,7 +186,7 @@ public sealed partial class PlayerDataManager
     public void OnInitRequestDone(string requestName)
     {
         if (!initReqList.Remove(requestName)) return;
-        GameLog.LogError(requestName);
+        GameLog.Log(requestName);
         if (initReqList.Count > 0) return;
         GameLog.Log("服务器数据拉取完毕");
         InitRequestFinish?.Invoke();

@@ -38,7 +38,7 @@ public sealed partial class PlayerDataManager
     public Dictionary<int, List<ScoreEntry>> weeklyUserRankList = new();
 
     /// <summary>Receives the chapter start and finish events.</summary>
-    public ILevelEventReporter levelReporter = new LogLevelEventReporter();
+    public ILevelEventReporter levelReporter = new DataReportLevelEventReporter();
 
     static GameDataSets Tables => GameDataSets.GetInstance();
 
