@@ -35,8 +35,9 @@ public class StartupRetrySmokeTests
             host.XDoTool("mousedown", "1");
             Thread.Sleep(50);
             host.XDoTool("mouseup", "1");
-            host.WaitFor("GAME menu after ", TimeSpan.FromSeconds(40));
-            host.WaitFor("GAME current StartWindow 1", TimeSpan.FromSeconds(10));
+            // the menu hands a new guest straight into the first clip
+            host.WaitFor("GAME window StartWindow", TimeSpan.FromSeconds(40));
+            host.WaitFor("GAME current PlayVideoWindow 1", TimeSpan.FromSeconds(10));
             Thread.Sleep(900);
             GameStartSmokeTests.Shot(host, "game-retry-main-menu.png");
         }
@@ -100,7 +101,7 @@ public class StartupRetrySmokeTests
                 Assert.True(DateTime.UtcNow < until, $"no main menu after {tips} tips");
                 var line = host.Next(TimeSpan.FromSeconds(1));
                 if (line is null) continue;
-                if (line.StartsWith("GAME menu after ", StringComparison.Ordinal)) break;
+                if (line == "GAME window StartWindow") break;
                 if (line != "GAME modal TipEnforceWindow") continue;
                 tips++;
                 Thread.Sleep(600);   // the tip fades in
@@ -111,7 +112,7 @@ public class StartupRetrySmokeTests
                 host.XDoTool("mouseup", "1");
             }
             lock (perPath) faulting = false;
-            host.WaitFor("GAME current StartWindow 1", TimeSpan.FromSeconds(10));
+            host.WaitFor("GAME current PlayVideoWindow 1", TimeSpan.FromSeconds(10));
             Thread.Sleep(900);
             GameStartSmokeTests.Shot(host, $"game-random-faults-{percent}.png");
             lock (perPath) Console.WriteLine($"{percent} % faults: main menu after {tips} tips tapped, {faulted} of {requests} requests faulted");
