@@ -92,14 +92,16 @@ public sealed class VideoChainTests : IDisposable
 
     /// <summary>A quality switch reopens the clip at its second; at or near its end the end still comes.</summary>
     [Theory]
-    [InlineData(4.0, false)]
-    [InlineData(4.9, false)]
-    [InlineData(4.98, false)]
-    [InlineData(4.9, true)]
-    [InlineData(4.98, true)]
-    public void AQualitySwitchNearTheEndStillEndsTheClipAndTheStoryGoesOn(double at, bool paused)
+    [InlineData(4.0, false, false)]
+    [InlineData(4.9, false, false)]
+    [InlineData(4.98, false, false)]
+    [InlineData(4.9, true, false)]
+    [InlineData(4.98, true, false)]
+    [InlineData(4.9, false, true)]      // the old picture runs out while the new address is still opening
+    public void AQualitySwitchNearTheEndStillEndsTheClipAndTheStoryGoesOn(double at, bool paused, bool slowOpen)
     {
         r.hub.videoSourceDataSet.GetVideoSourceData(2)!.high = "http://clips/2-high.mp4";
+        if (slowOpen) r.Backend.Script("http://clips/2-high.mp4").ReadyDelay = 0.4;
         r.pm!.PlayVideo(2, false);
         Assert.True(r.RunUntil(() => r.vm.isPlaying, 1));
         Assert.True(r.RunUntil(() => r.vm.PlayingPlayer!.CurrentTimeMs >= at * 1000, 6));
