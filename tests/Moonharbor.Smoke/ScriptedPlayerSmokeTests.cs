@@ -5,7 +5,8 @@ namespace Moonharbor.Smoke;
 /// <summary>
 /// A scripted player in the real window: a new guest goes from the main menu into chapter 1, answers
 /// the timed menu over the playing phone-call clip by mouse, takes the warehouse door at the end menu,
-/// taps the crate three times and reaches the rescue clip. It reads only the host's report lines and
+/// taps the crate three times, reaches the rescue clip and the chapter's finish window, and
+/// goes on to chapter 2. It reads only the host's report lines and
 /// screenshots (artifacts/playthrough/); the window shows the 1080x1920 canvas at half size.
 /// </summary>
 public class ScriptedPlayerSmokeTests
@@ -58,6 +59,19 @@ public class ScriptedPlayerSmokeTests
         Assert.False(host.Saw("GAME clip 1008", TimeSpan.Zero), "the taps were not counted");
         Thread.Sleep(700);
         Moving(host, "6-rescue-clip");
+
+        // the lighthouse ends the chapter: the finish window, whose next-chapter button starts chapter 2
+        host.WaitFor("GAME clip 1009", Wait);
+        host.WaitFor("GAME current FinishChapterWindow 1", Wait);
+        Thread.Sleep(1200);
+        var finish = Shot(host, "7-finish-window");
+        NoMagenta(finish);
+        Assert.True(new Screenshot(finish).Inspect(100, 850, 880, 500).colours >= 8, "the finish window's figures are not drawn");
+        Click(host, window, 870, 1760);
+        host.WaitFor("GAME clip 2001", Wait);
+        host.WaitFor("GAME current PlayVideoWindow 2", Wait);
+        Thread.Sleep(600);
+        Moving(host, "8-chapter-two");
         Assert.True(clock.Elapsed < TimeSpan.FromSeconds(60), $"the play took {clock.Elapsed.TotalSeconds:0} s");
     }
 
