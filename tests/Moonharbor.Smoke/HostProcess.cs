@@ -74,6 +74,20 @@ public sealed class HostProcess : IDisposable
         return line;
     }
 
+    /// <summary>Whether a report line starting with <paramref name="prefix"/> came (or comes within the wait).</summary>
+    public bool Saw(string prefix, TimeSpan wait)
+    {
+        var until = DateTime.UtcNow + wait;
+        foreach (var l in seen) if (l.StartsWith(prefix, StringComparison.Ordinal)) return true;
+        while (true)
+        {
+            var left = until - DateTime.UtcNow;
+            if (!lines.TryTake(out var line, left > TimeSpan.Zero ? left : TimeSpan.Zero)) return false;
+            seen.Add(line);
+            if (line.StartsWith(prefix, StringComparison.Ordinal)) return true;
+        }
+    }
+
     /// <summary>Waits for the host to exit by itself and returns its exit code.</summary>
     public int WaitForExit(TimeSpan timeout)
     {

@@ -70,9 +70,15 @@ public class PlayWindowSmokeTests
             Click(host, window, 140, 1710);                        // the first level: the clip reopens at its second and plays on
             Thread.Sleep(250);
             var switchedA = Shot(host, "play-10-quality-switched.png");
-            Thread.Sleep(250);
-            var switchedB = Shot(host, "play-11-playing-on.png");
-            Assert.True(Differs(switchedA, switchedB, 0, 300, 1080, 1100), "the clip did not go on after the quality switch");
+            // the 3 s clip may be at its end by now: then the story going on to the next clip is the proof
+            var wentOn = false;
+            for (var tries = 0; tries < 8 && !wentOn; tries++)
+            {
+                Thread.Sleep(250);
+                var switchedB = Shot(host, "play-11-playing-on.png");
+                wentOn = Differs(switchedA, switchedB, 0, 300, 1080, 1100) || host.Saw("GAME clip 1002", TimeSpan.Zero);
+            }
+            Assert.True(wentOn, "the clip did not go on after the quality switch, nor the story to the next clip");
 
             host.XDoTool("key", "--window", window, "Escape");
             try { host.WaitFor("GAME current ChapterWindow ", TimeSpan.FromSeconds(10)); }

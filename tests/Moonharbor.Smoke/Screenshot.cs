@@ -38,4 +38,38 @@ sealed class Screenshot
             }
         return (set.Count, max);
     }
+
+    /// <summary>Pixels of the magenta that stands for a missing picture, in a canvas rectangle.</summary>
+    public int Magenta(float x, float y, float w, float h)
+    {
+        int n = 0;
+        int x0 = (int)(offsetX + x * scale), y0 = (int)(offsetY + y * scale);
+        int x1 = Math.Min(Width, (int)(offsetX + (x + w) * scale)), y1 = Math.Min(Height, (int)(offsetY + (y + h) * scale));
+        for (int py = Math.Max(0, y0); py < y1; py++)
+            for (int px = Math.Max(0, x0); px < x1; px++)
+            {
+                int i = (py * Width + px) * 3;
+                if (image.Data[i] > 230 && image.Data[i + 1] < 30 && image.Data[i + 2] > 230) n++;
+            }
+        return n;
+    }
+
+    /// <summary>Whether two grabs differ anywhere in a canvas rectangle (more than a few pixels).</summary>
+    public static bool Differs(string pathA, string pathB, float x, float y, float w, float h)
+    {
+        var a = new Screenshot(pathA);
+        var b = new Screenshot(pathB);
+        if (a.Width != b.Width || a.Height != b.Height) return true;
+        int changed = 0;
+        int x0 = (int)(a.offsetX + x * a.scale), y0 = (int)(a.offsetY + y * a.scale);
+        int x1 = Math.Min(a.Width, (int)(a.offsetX + (x + w) * a.scale)), y1 = Math.Min(a.Height, (int)(a.offsetY + (y + h) * a.scale));
+        for (int py = Math.Max(0, y0); py < y1; py++)
+            for (int px = Math.Max(0, x0); px < x1; px++)
+            {
+                int i = (py * a.Width + px) * 3;
+                if (Math.Abs(a.image.Data[i] - b.image.Data[i]) + Math.Abs(a.image.Data[i + 1] - b.image.Data[i + 1])
+                    + Math.Abs(a.image.Data[i + 2] - b.image.Data[i + 2]) > 30) changed++;
+            }
+        return changed > 50;
+    }
 }

@@ -24,6 +24,8 @@ public sealed class GameReport : Behaviour
     bool subscribed, loadingFull, autoLogin;
     WindowKey? current;
     readonly Dictionary<string, int> shown = new();
+    int reportedClip;
+    object? reportedAction;
 
     /// <summary>The window whose presents tell when a screen was first drawn; null in tests.</summary>
     public Host.DesktopGame? Game { get; set; }
@@ -68,11 +70,28 @@ public sealed class GameReport : Behaviour
             // numbered, so a driver can wait for the second time a window comes back
             SceneContext.Report("GAME current " + name + " " + shown[name].ToString(CultureInfo.InvariantCulture));
         }
+        ReportPlay();
         if (!loadingFull && UIManager.HasInstance && UIManager.Instance.GetCurrentUiWindow() is GameStartLoadingWindow { Progress: >= 1f })
         {
             loadingFull = true;
             SceneContext.Report("GAME loading 100 after " + SinceProcessStart() + " ms");
         }
+    }
+
+    // the clip the story is on and the action widget over it, for a driver that plays by input
+    void ReportPlay()
+    {
+        if (Moonharbor.Game.Play.PlayManager.Instance is not { } pm) return;
+        var clip = pm.currentVideoData?.id ?? 0;
+        if (clip != reportedClip)
+        {
+            reportedClip = clip;
+            if (clip != 0) SceneContext.Report("GAME clip " + clip.ToString(CultureInfo.InvariantCulture));
+        }
+        object? action = pm.ActionOnScreen ? pm.currentAction : null;
+        if (ReferenceEquals(action, reportedAction)) return;
+        reportedAction = action;
+        SceneContext.Report(action is null ? "GAME action gone" : "GAME action shown " + action.GetType().Name + " on " + clip.ToString(CultureInfo.InvariantCulture));
     }
 
     void OnVersionReady(Message m)

@@ -91,8 +91,9 @@ public sealed partial class CharacterListWindow
         var locked = new SceneObject("Locked", card);
         locked.AddComponent<RectTransform>().Stretch(6, 6, 6, 6);
         locked.AddComponent(new Image { Color = UiPalette.Ink.WithAlpha(0.7f), RaycastTarget = false });
+        // on the middle of the picture, clear of the name strip at its foot and of her name below
         MenuLook.Text(locked, "Text", "未解锁", UiPalette.BodySize, UiPalette.Ash, TextAlign.MiddleCenter,
-            new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(300, 60)).Wrap = false;
+            new Vector2(0.5f, 1f), new Vector2(0, -123), new Vector2(300, 60)).Wrap = false;
         var dot = MenuLook.Picture(card, "RedTip", UiArt.Get(UiArt.Disc), new Vector2(1f, 1f), new Vector2(-30, -30), new Vector2(36, 36));
         dot.Color = UiPalette.LacquerRed;
         dot.SceneObject.SetActive(false);

@@ -81,6 +81,13 @@ public sealed class CharacterListTests
         Open(rig, CharacterListMode.Common);
         var fourth = w.characterInfoList.First(c => c.characterID == 4);
         Assert.True(fourth.lockedObj!.ActiveSelf);
+        // the veil's word sits on her picture, clear of her name and of the name strip at the picture's foot
+        Moonharbor.Engine.UI.UiSystem.Of(rig.Ui.World).LayoutNow();
+        var word = fourth.lockedObj.Find("Text")!.GetComponent<Moonharbor.Engine.UI.RectTransform>()!.WorldRect;
+        var picture = fourth.cover!.SceneObject.GetComponent<Moonharbor.Engine.UI.RectTransform>()!.WorldRect;
+        var name = fourth.name!.SceneObject.GetComponent<Moonharbor.Engine.UI.RectTransform>()!.WorldRect;
+        Assert.True(word.Y > picture.Y + picture.Height * 0.2f && word.YMax < picture.YMax, $"word {word}, picture {picture}");
+        Assert.True(word.Y > name.YMax, $"word {word}, name {name}");
         fourth.CharacterButtonClick();
         Assert.Equal(new[] { "完成第三章\n看过序章\n沈青禾好感达到300" }, rig.Toasts);
     }

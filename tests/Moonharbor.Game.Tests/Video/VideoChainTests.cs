@@ -1,5 +1,6 @@
 using Moonharbor.Engine.Video;
 using Moonharbor.Game.Foundation;
+using Moonharbor.Game.Play;
 using Xunit;
 
 namespace Moonharbor.Game.Tests.Video;
@@ -87,5 +88,28 @@ public sealed class VideoChainTests : IDisposable
         else Assert.InRange(r.vm.CurrentTimeMs, 0, 300);
         Assert.True(r.RunUntil(() => r.vm.PlayingPlayer?.MediaPath == VideoRig.Url(4) && r.vm.isPlaying, 7), $"{kind}: the story stopped");
         Assert.Single(r.window.retries);
+    }
+
+    /// <summary>A quality switch reopens the clip at its second; at or near its end the end still comes.</summary>
+    [Theory]
+    [InlineData(4.0, false, false)]
+    [InlineData(4.9, false, false)]
+    [InlineData(4.98, false, false)]
+    [InlineData(4.9, true, false)]
+    [InlineData(4.98, true, false)]
+    [InlineData(4.9, false, true)]      // the old picture runs out while the new address is still opening
+    public void AQualitySwitchNearTheEndStillEndsTheClipAndTheStoryGoesOn(double at, bool paused, bool slowOpen)
+    {
+        r.hub.videoSourceDataSet.GetVideoSourceData(2)!.high = "http://clips/2-high.mp4";
+        if (slowOpen) r.Backend.Script("http://clips/2-high.mp4").ReadyDelay = 0.4;
+        r.pm!.PlayVideo(2, false);
+        Assert.True(r.RunUntil(() => r.vm.isPlaying, 1));
+        Assert.True(r.RunUntil(() => r.vm.PlayingPlayer!.CurrentTimeMs >= at * 1000, 6));
+        if (paused) r.vm.Pause();
+        r.vm.ChangeVideoQuality(VideoQuality.High);
+        Assert.Equal("http://clips/2-high.mp4", r.vm.PlayingPlayer!.MediaPath);
+        Assert.True(r.RunUntil(() => r.vm.PlayingPlayer?.MediaPath == VideoRig.Url(4) && r.vm.isPlaying, 4),
+            $"stuck on {r.vm.PlayingPlayer?.MediaPath} at {r.vm.PlayingPlayer?.CurrentTimeMs} ms, finishes sent {r.Sent(MessageTypes.PlayVideoFinish)}");
+        Assert.Equal(1, r.Sent(MessageTypes.PlayVideoFinish));
     }
 }
