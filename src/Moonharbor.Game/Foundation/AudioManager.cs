@@ -89,7 +89,9 @@ public sealed class AudioManager : SceneSingleton<AudioManager>
         if (string.IsNullOrEmpty(name) || sfx is null) return;
         AudioClip? clip = null;
         AssetBundle? bundle = null;
-        try { bundle = AssetBundleManager.LoadAssetBundle(SFXBundle); }
+        // a story without an effects bundle plays the built-in ones, without an error on every click
+        var listed = AssetBundleManager.LocalVersionInfo.bundleInfos.ContainsKey(SFXBundle.ToLowerInvariant());
+        try { if (listed) bundle = AssetBundleManager.LoadAssetBundle(SFXBundle); }
         catch (Exception e) when (e is IOException or InvalidOperationException or UnauthorizedAccessException)
         {
             GameLog.LogError("找不到改音频所在bundle");

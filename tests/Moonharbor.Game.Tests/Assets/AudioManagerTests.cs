@@ -118,6 +118,7 @@ public class AudioManagerTests : IDisposable
         Assert.True(m.BGM.Clip!.IsOgg);
         m.PlaySE("Click_Button");
         Assert.Contains(Backend.History, p => p.Clip.Name == "Click_Button");
+        Assert.False(rig.World.Logged("No Bundle Info for sfx_new"));   // no effects bundle listed: no error per click
         Assert.Null(m.LoadResourceClip("../../etc/passwd"));
     }
 }
