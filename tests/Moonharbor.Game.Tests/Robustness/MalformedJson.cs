@@ -20,6 +20,14 @@ public static class MalformedJson
 
     const string Hole = "@@hole@@";
 
+    /// <summary>A seed from a name that is the same in every run (string hashes are not).</summary>
+    public static int Seed(string name)
+    {
+        int h = 17;
+        foreach (var ch in name) h = unchecked(h * 31 + ch);
+        return h;
+    }
+
     public static IEnumerable<MalformedCase> Generate(string json, int count, int seed)
     {
         var rnd = new Random(seed);

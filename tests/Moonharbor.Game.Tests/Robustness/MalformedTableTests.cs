@@ -24,7 +24,7 @@ public class MalformedTableTests
     }
 
     static IEnumerable<(string table, MalformedCase c)> Corpus(Dictionary<string, string> tables, int perTable) =>
-        tables.SelectMany(t => MalformedJson.Generate(t.Value, perTable, seed: t.Key.GetHashCode(StringComparison.Ordinal) ^ 0x5eed)
+        tables.SelectMany(t => MalformedJson.Generate(t.Value, perTable, seed: MalformedJson.Seed(t.Key))
             .Select(c => (t.Key, c)));
 
     static object[] Sets(GameDataSets hub) => new object[]
