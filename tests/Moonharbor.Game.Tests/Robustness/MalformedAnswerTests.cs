@@ -1,4 +1,3 @@
-using System.Text.Json;
 using System.Text.Json.Nodes;
 using Moonharbor.Engine.Core;
 using Moonharbor.Engine.Net;
@@ -25,15 +24,6 @@ public class MalformedAnswerTests
 
     /// <summary>A request the game sends, with the real answer the local server gave it.</summary>
     sealed record Exchange(string Type, object? Data, string Path, string Answer);
-
-    static readonly JsonSerializerOptions SnapshotOptions = new() { IncludeFields = true };
-
-    static string Snapshot(PlayerDataManager s) => JsonSerializer.Serialize(new object?[]
-    {
-        s.userData, s.videoStatusDict, s.chapterStatusDict, s.optionStatusDict, s.optionHistoryDict, s.QTEStatusDict,
-        s.variableCurPathDict, s.likabilityStatusDict, s.gameVariableDict, s.awardsStatusDict, s.letterStatusDict,
-        s.dateVideoStatusDict, s.allUserRankList, s.weeklyUserRankList,
-    }, SnapshotOptions);
 
     static Dictionary<string, string> SampleTables(string content) => GameDataSets.TableNames.ToDictionary(n => n,
         n => File.ReadAllText(Path.Combine(content, "story", "JsonDatas", n + ".json")));
@@ -153,7 +143,7 @@ public class MalformedAnswerTests
                 using var kit = new NetKit();
                 Assert.True(GameDataSets.GetInstance().SwapIn(parsed));
                 SeedSave(kit.Save);
-                var before = Snapshot(kit.Save);
+                var before = SaveSnapshot.Of(kit.Save);
                 int lines = kit.World.Lines.Count;
                 // only the answer under test is damaged; what the client asks next gets the server's real answer
                 kit.Fake.Answer = url => FakeHttp.Ok(url.Split('?')[0] == ex.Path ? c.Text : real.GetValueOrDefault(url.Split('?')[0], Success));
@@ -182,7 +172,7 @@ public class MalformedAnswerTests
                 refused++;
                 if (errors.Count != 1 || !errors[0].Contains(ex.Path, StringComparison.Ordinal))
                     failures.Add($"{what}: {errors.Count} error lines: {string.Join(" | ", errors)}");
-                if (Snapshot(kit.Save) != before) failures.Add($"{what}: refused but the save changed");
+                if (SaveSnapshot.Of(kit.Save) != before) failures.Add($"{what}: refused but the save changed");
             }
         }
         Assert.True(failures.Count == 0, failures.Count + " of " + cases + " cases failed:\n" + string.Join("\n", failures.Take(60)));
