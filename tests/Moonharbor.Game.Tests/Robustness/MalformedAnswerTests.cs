@@ -176,7 +176,7 @@ public class MalformedAnswerTests
             }
         }
         Assert.True(failures.Count == 0, failures.Count + " of " + cases + " cases failed:\n" + string.Join("\n", failures.Take(60)));
-        Assert.True(cases >= 1000 - 18 * 42, cases + " answer cases");
+        Assert.True(cases >= 1000, cases + " answer cases");
         Assert.True(refused > cases / 2, "only " + refused + " of " + cases + " damaged answers refused");
     }
 
