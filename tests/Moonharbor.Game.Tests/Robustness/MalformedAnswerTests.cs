@@ -117,7 +117,7 @@ public class MalformedAnswerTests
                 "{\"changeItems\":{\"" + hub.itemDataSet.ItemDataList.First().id + "\":10},\"awards\":{\"" + award + "\":1},\"userData\":" + user + "}"),
         })
             exchanges.Add(new(type, script.First(s => s.type == type).data, path.TrimStart('/'), "{\"code\":200,\"message\":\"SUCCESS\",\"data\":" + data + "}"));
-        // every request the client sends to the server was answered (the two the client keeps to itself excepted)
+        // every request of the script reached the server and came back
         var unanswered = script.Select(s => s.type).Except(exchanges.Select(e => e.Type)).ToList();
         Assert.True(unanswered.Count == 0, "no answer to " + string.Join(", ", unanswered));
         return exchanges;
@@ -144,6 +144,7 @@ public class MalformedAnswerTests
                 Assert.True(GameDataSets.GetInstance().SwapIn(parsed));
                 SeedSave(kit.Save);
                 var before = SaveSnapshot.Of(kit.Save);
+                var sources = GameDataSets.GetInstance().videoSourceDataSet.VideoSourceDataList;
                 int lines = kit.World.Lines.Count;
                 // only the answer under test is damaged; what the client asks next gets the server's real answer
                 kit.Fake.Answer = url => FakeHttp.Ok(url.Split('?')[0] == ex.Path ? c.Text : real.GetValueOrDefault(url.Split('?')[0], Success));
@@ -173,6 +174,8 @@ public class MalformedAnswerTests
                 if (errors.Count != 1 || !errors[0].Contains(ex.Path, StringComparison.Ordinal))
                     failures.Add($"{what}: {errors.Count} error lines: {string.Join(" | ", errors)}");
                 if (SaveSnapshot.Of(kit.Save) != before) failures.Add($"{what}: refused but the save changed");
+                if (!ReferenceEquals(sources, GameDataSets.GetInstance().videoSourceDataSet.VideoSourceDataList))
+                    failures.Add($"{what}: refused but the clip sources changed");
             }
         }
         Assert.True(failures.Count == 0, failures.Count + " of " + cases + " cases failed:\n" + string.Join("\n", failures.Take(60)));
