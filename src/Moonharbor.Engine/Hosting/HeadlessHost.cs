@@ -22,15 +22,21 @@ public sealed class HeadlessHost : IDisposable
     readonly object logGate = new();
     bool disposed;
 
+    readonly bool ownsRoot;
+
     /// <param name="packagedContent">The packaged content folder; defaults to the repository's "content".</param>
-    public HeadlessHost(string? packagedContent = null)
+    /// <param name="root">
+    /// The game folders' root; by default a fresh temp folder deleted on dispose. A given root is kept,
+    /// so a second host can start over the files the first one left (a later run of the game).
+    /// </param>
+    public HeadlessHost(string? packagedContent = null, string? root = null)
     {
-        Root = Path.Combine(Path.GetTempPath(), "moonharbor-headless-" + Guid.NewGuid().ToString("N"));
+        ownsRoot = root is null;
+        Root = root ?? Path.Combine(Path.GetTempPath(), "moonharbor-headless-" + Guid.NewGuid().ToString("N"));
         Paths = AppPaths.UnderRoot(Root, packagedContent ?? AppPaths.DefaultContentFolder()).EnsureCreated();
         previousPaths = AppPaths.Current;
         AppPaths.Current = Paths;
         KeyValueStore.ResetCurrent();
-        Prefs = KeyValueStore.Current;
 
         previousSink = Log.Sink;
         Log.Sink = (level, line) =>
@@ -38,6 +44,8 @@ public sealed class HeadlessHost : IDisposable
             lock (logGate) logs.Add((level, line));
             if (level >= LogLevel.Warning && Echo) previousSink(level, line);
         };
+        // opened once the log is this host's: a damaged prefs file is told here
+        Prefs = KeyValueStore.Current;
 
         Clock = new ManualClock();
         World = new World(Clock);
@@ -142,6 +150,7 @@ public sealed class HeadlessHost : IDisposable
         KeyValueStore.ResetCurrent();
         // a preference write still on a worker would bring the folder back
         KeyValueStore.WaitForWrites(TimeSpan.FromSeconds(5));
+        if (!ownsRoot) return;
         try { Directory.Delete(Root, recursive: true); }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
     }

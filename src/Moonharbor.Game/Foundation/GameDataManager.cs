@@ -274,7 +274,8 @@ public sealed class GameDataManager : SceneSingleton<GameDataManager>
         var error = parsed is null ? "the tables could not be parsed" : parsed.Error;
         if (parsed is null || !GameDataSets.GetInstance().SwapIn(parsed))
         {
-            GameLog.LogError(Topic + "tables do not parse: " + error);
+            // the hub has logged each failing table in its own line already
+            GameLog.LogError(Topic + (parsed is null ? error : "tables do not parse") + (!_fellBack && _fromCache ? "; downloading them again" : ""));
             LastError = LastParseError = error;
             // a broken text must not be served from the cache again, nor kept for the retry
             DeleteFolder(_localSavePath);

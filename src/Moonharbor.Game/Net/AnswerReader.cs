@@ -88,8 +88,15 @@ public static class AnswerReader
     public static Dictionary<int, TEnum> EnumMap<TEnum>(JsonObject o, string name) where TEnum : struct, Enum
     {
         var d = new Dictionary<int, TEnum>();
-        foreach (var (k, v) in IntMap(o, name)) d[k] = (TEnum)Enum.ToObject(typeof(TEnum), v);
+        foreach (var (k, v) in IntMap(o, name)) d[k] = Known<TEnum>(v, name + "." + k);
         return d;
+    }
+
+    /// <summary>A value of an enum the game knows; an unknown one would sit in the save with no meaning.</summary>
+    public static TEnum Known<TEnum>(int value, string what) where TEnum : struct, Enum
+    {
+        var e = (TEnum)Enum.ToObject(typeof(TEnum), value);
+        return Enum.IsDefined(e) ? e : throw new AnswerFormatException(what + " holds the unknown value " + value.ToString(CultureInfo.InvariantCulture));
     }
 
     /// <summary>A map from decimal ids to arrays of integers.</summary>

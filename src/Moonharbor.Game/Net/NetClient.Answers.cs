@@ -114,9 +114,9 @@ public sealed partial class NetClient
         var env = Envelope(text);
         if (!IsSuccess(env)) { LogRefused(ServerApi.SeeVideo, env); return; }
         var data = RequireData(env);
-        var videos = IntMap(data, "videos");
+        var videos = EnumMap<VideoStatus>(data, "videos");
         var id = Int(data, "videoId");
-        if (videos.TryGetValue(id, out var status)) Save.videoStatusDict[id] = (VideoStatus)status;
+        if (videos.TryGetValue(id, out var status)) Save.videoStatusDict[id] = status;
     }
 
     void FinishVideoAck(string text, Message? m)
@@ -125,11 +125,11 @@ public sealed partial class NetClient
         var env = Envelope(text);
         if (!IsSuccess(env)) { LogRefused(ServerApi.FinishVideo, env); return; }
         var data = RequireData(env);
-        var videos = IntMap(data, "videos");
+        var videos = EnumMap<VideoStatus>(data, "videos");
         var id = Int(data, "videoId");
         var chapters = data["chapters"] is JsonObject ? EnumMap<ChapterStatus>(data, "chapters") : null;
         var letters = data["letters"] is JsonObject ? IntMap(data, "letters") : null;
-        if (videos.TryGetValue(id, out var status)) Save.videoStatusDict[id] = (VideoStatus)status;
+        if (videos.TryGetValue(id, out var status)) Save.videoStatusDict[id] = status;
         else GameLog.Log(id.ToString(CultureInfo.InvariantCulture));
         if (chapters is not null) Save.chapterStatusDict = chapters;
         if (letters is not null) Save.letterStatusDict = letters;
@@ -163,7 +163,7 @@ public sealed partial class NetClient
         long.TryParse(ServerApi.curTimestamp, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var c);
         if (t < c)
         {
-            GameLog.LogError(StaleOptionAnswerLog + t.ToString(CultureInfo.InvariantCulture));
+            GameLog.LogError("[网络] " + path + " " + StaleOptionAnswerLog + t.ToString(CultureInfo.InvariantCulture));
             return;
         }
         foreach (var (k, v) in status) Save.optionStatusDict[k] = v;

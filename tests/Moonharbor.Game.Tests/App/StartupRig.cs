@@ -32,11 +32,12 @@ sealed class StandInWindow : UIWindow
 
 sealed class StartupRig : IDisposable
 {
-    public StartupRig(LocalServerHost server)
+    /// <param name="root">The game folders' root, kept for a later start; null for fresh folders.</param>
+    public StartupRig(LocalServerHost server, string? root = null)
     {
         Server = server;
         ResetSingletons();
-        World = new TestWorld();
+        World = new TestWorld(root);
         Resources.RegisterTemplates(typeof(GameMain).Assembly);
         GameVersionController.Instance.HostURL = server.BaseUrl;
         server.Faults.Rule = (path, _) =>

@@ -206,6 +206,9 @@ public class AnswerTests
         { MessageTypes.GET_VIDEOS_REQ, null, "{\"code\":500}" },
         { MessageTypes.Send_Gift_REQ, new GiftRequest(), Ok("{\"userData\":{\"coin\":\"lots\"}}") },
         { MessageTypes.SET_OPTION_REQ, new OptionStatusArgs(), Ok("{\"optionsAction\":{\"201\":2},\"optionsHistoryAction\":{}}") },
+        // a status the game does not know
+        { MessageTypes.SEE_VIDEO_REQ, "1003", Ok("{\"videos\":{\"1003\":9},\"videoId\":1003}") },
+        { MessageTypes.GET_CHAPTER_REQ, null, Ok("{\"chapter\":{\"2\":0}}") },
     };
 
     [Theory]

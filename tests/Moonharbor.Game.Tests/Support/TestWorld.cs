@@ -15,9 +15,10 @@ public sealed class TestWorld : IDisposable
     readonly Action<LogLevel, string> oldSink;
     readonly LogLevel oldLevel;
 
-    public TestWorld()
+    /// <param name="root">The game folders' root, kept after the world (see <see cref="HeadlessHost"/>); null for a fresh one.</param>
+    public TestWorld(string? root = null)
     {
-        Host = new HeadlessHost { Echo = false };
+        Host = new HeadlessHost(root: root) { Echo = false };
         oldSink = Log.Sink;
         oldLevel = Log.MinLevel;
         Log.Sink = (level, text) => { lock (Lines) Lines.Add((level, text)); };
