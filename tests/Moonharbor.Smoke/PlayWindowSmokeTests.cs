@@ -58,9 +58,7 @@ public class PlayWindowSmokeTests
             host.XDoTool("key", "--window", window, "Escape");    // the share window's close: the clip goes on
             Thread.Sleep(300);
             var resumedA = Shot(host, "play-7-resumed.png");
-            Thread.Sleep(250);
-            var resumedB = Shot(host, "play-8-resumed-later.png");
-            Assert.True(Differs(resumedA, resumedB, 0, 300, 1080, 1100), "the clip did not go on after the share window");
+            Assert.True(PictureMoves(host, resumedA, "play-8-resumed-later.png"), "the clip did not go on after the share window, nor the story to the next clip");
 
             host.XDoTool("key", "--window", window, "space");   // controls and pause again
             Thread.Sleep(400);
@@ -70,15 +68,7 @@ public class PlayWindowSmokeTests
             Click(host, window, 140, 1710);                        // the first level: the clip reopens at its second and plays on
             Thread.Sleep(250);
             var switchedA = Shot(host, "play-10-quality-switched.png");
-            // the 3 s clip may be at its end by now: then the story going on to the next clip is the proof
-            var wentOn = false;
-            for (var tries = 0; tries < 8 && !wentOn; tries++)
-            {
-                Thread.Sleep(250);
-                var switchedB = Shot(host, "play-11-playing-on.png");
-                wentOn = Differs(switchedA, switchedB, 0, 300, 1080, 1100) || host.Saw("GAME clip 1002", TimeSpan.Zero);
-            }
-            Assert.True(wentOn, "the clip did not go on after the quality switch, nor the story to the next clip");
+            Assert.True(PictureMoves(host, switchedA, "play-11-playing-on.png"), "the clip did not go on after the quality switch, nor the story to the next clip");
 
             host.XDoTool("key", "--window", window, "Escape");
             try { host.WaitFor("GAME current ChapterWindow ", TimeSpan.FromSeconds(10)); }
@@ -91,6 +81,20 @@ public class PlayWindowSmokeTests
         {
             try { Directory.Delete(data, recursive: true); } catch (IOException) { }
         }
+    }
+
+    /// <summary>
+    /// Whether the picture moves within two seconds of <paramref name="before"/>; the 3 s clip may be
+    /// at its end by then, and the story going on to the next clip is the proof instead.
+    /// </summary>
+    static bool PictureMoves(HostProcess host, string before, string name)
+    {
+        for (var tries = 0; tries < 8; tries++)
+        {
+            Thread.Sleep(250);
+            if (Differs(before, Shot(host, name), 0, 300, 1080, 1100) || host.Saw("GAME clip 1002", TimeSpan.Zero)) return true;
+        }
+        return false;
     }
 
     /// <summary>A click in canvas units: press and release a frame apart.</summary>
