@@ -30,9 +30,7 @@ public sealed partial class ConfigWindow
     {
         var root = MenuLook.Window(nameof(ConfigWindow));
         MenuLook.Background(root, MenuArt.MenuBackground);
-        var dim = new SceneObject("Dim", root);
-        dim.AddComponent<RectTransform>().Stretch();
-        dim.AddComponent(new Image { Color = UiPalette.Ink.WithAlpha(0.6f) });
+        MenuLook.Dim(root, 0.6f);
 
         Profile(root);
         Sound(root);

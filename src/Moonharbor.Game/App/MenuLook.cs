@@ -48,6 +48,14 @@ public static class MenuLook
         return o.AddComponent(new Image { Color = UiPalette.Ink });
     }
 
+    /// <summary>An ink layer over the whole window that dims the picture under it.</summary>
+    public static Image Dim(SceneObject parent, float alpha, bool raycast = true)
+    {
+        var o = new SceneObject("Dim", parent);
+        o.AddComponent<RectTransform>().Stretch();
+        return o.AddComponent(new Image { Color = UiPalette.Ink.WithAlpha(alpha), RaycastTarget = raycast });
+    }
+
     /// <summary>A plain image at a point of its parent.</summary>
     public static Image Picture(SceneObject parent, string name, Sprite? sprite, Vector2 anchor, Vector2 position, Vector2 size, bool raycast = false)
     {

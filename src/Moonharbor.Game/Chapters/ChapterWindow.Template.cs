@@ -32,9 +32,7 @@ public sealed partial class ChapterWindow
     {
         var root = MenuLook.Window(nameof(ChapterWindow));
         MenuLook.Background(root, MenuArt.MenuBackground);
-        var dim = new SceneObject("Dim", root);
-        dim.AddComponent<RectTransform>().Stretch();
-        dim.AddComponent(new Image { Color = UiPalette.Ink.WithAlpha(0.7f) });
+        MenuLook.Dim(root, 0.7f);
 
         MapView(root);
         ChapterWalletCard.Build(root, new Vector2(1f, 1f), new Vector2(-40, -220));

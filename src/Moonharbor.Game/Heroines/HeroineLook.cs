@@ -19,9 +19,7 @@ internal static class HeroineLook
     {
         var root = MenuLook.Window(name);
         MenuLook.Background(root, MenuArt.MenuBackground);
-        var dim = new SceneObject("Dim", root);
-        dim.AddComponent<RectTransform>().Stretch();
-        dim.AddComponent(new Image { Color = UiPalette.Ink.WithAlpha(0.55f), RaycastTarget = false });
+        MenuLook.Dim(root, 0.55f, raycast: false);
         MenuLook.TopBar(root, title);
         UserMoneyCard.Build(root, new Vector2(1f, 1f), new Vector2(-40, -200));
         return root;
