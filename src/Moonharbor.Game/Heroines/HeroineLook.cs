@@ -25,6 +25,23 @@ internal static class HeroineLook
         return root;
     }
 
+    /// <summary>A list's card: a dark gold-bordered plate of its own size, asleep until the list places it.</summary>
+    public static Image Card(string name, Vector2 size)
+    {
+        var card = new SceneObject(name);
+        card.SetActive(false);
+        card.AddComponent<RectTransform>().Place(new Vector2(0.5f, 0.5f), Vector2.Zero, size);
+        return card.AddComponent(DialogLook.SlicedImage(UiArt.PanelDark, Engine.Graphics.Color.White));
+    }
+
+    /// <summary>A heroine's portrait on a card; the picture comes from her data.</summary>
+    public static Image Portrait(SceneObject card, string name, Vector2 anchor, Vector2 position, Vector2 size)
+    {
+        var cover = MenuLook.Picture(card, name, null, anchor, position, size);
+        cover.Color = Engine.Graphics.Color.White;
+        return cover;
+    }
+
     /// <summary>A vertical scroll under the wallet whose content lays its children in a grid.</summary>
     public static SceneObject GridScroll(SceneObject root, Vector2 cell, Vector2 spacing, int columns, float top = 300)
     {
