@@ -47,8 +47,7 @@ public sealed partial class ConfigWindow
         var avatar = new SceneObject("Avatar", panel);
         avatar.AddComponent<RectTransform>().Place(new Vector2(0f, 0.5f), new Vector2(60, 0), new Vector2(190, 190));
         avatar.AddComponent(new Image { Color = Color.Clear });
-        avatar.AddComponent<Engine.UI.Button>();
-        avatar.AddComponent<UIButton>();
+        DialogLook.Clickable(avatar);
         var head = MenuLook.Picture(avatar, "Head", MenuArt.Get(MenuArt.Avatar), new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(158, 158));
         head.PreserveAspect = false;
         MenuLook.Picture(avatar, "Ring", MenuArt.Get(MenuArt.AvatarRing), new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(190, 190));
@@ -110,8 +109,7 @@ public sealed partial class ConfigWindow
         var row = new SceneObject(name, panel);
         row.AddComponent<RectTransform>().Place(new Vector2(0.5f, 1f), new Vector2(0, y), new Vector2(PanelWidth - 100, 86));
         row.AddComponent(new Image { Color = Color.Clear });
-        row.AddComponent<Engine.UI.Button>();
-        var button = row.AddComponent<UIButton>();
+        var button = DialogLook.Clickable(row);
         var label = MenuLook.Text(row, "Text", text, UiPalette.BodySize - 4, UiPalette.Ivory, TextAlign.MiddleLeft,
             new Vector2(0f, 0.5f), new Vector2(0, 0), new Vector2(PanelWidth - 200, 70));
         label.Wrap = false;

@@ -56,8 +56,7 @@ public sealed partial class CharacterProfileInfo
         var o = new SceneObject(name, card);
         o.AddComponent<RectTransform>().Stretch(8, 8, 8, 8);
         var image = o.AddComponent(new Image { Color = tint });
-        o.AddComponent<Engine.UI.Button>();
-        o.AddComponent<UIButton>().buttonImage = image;
+        DialogLook.Clickable(o, image);
         return o;
     }
 }

@@ -24,8 +24,7 @@ public sealed partial class RankCharacterInfo
     {
         var plate = HeroineLook.Card(nameof(WidgetKey.RankCharacterInfo), RowSize);
         var row = plate.SceneObject;
-        row.AddComponent<Engine.UI.Button>();
-        row.AddComponent<UIButton>().buttonImage = plate;
+        DialogLook.Clickable(row, plate);
         var cover = HeroineLook.Portrait(row, CoverPath, new Vector2(0f, 0.5f), new Vector2(60, 0), new Vector2(128, 128));
         MenuLook.Picture(cover.SceneObject, "Frame", null, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(136, 204));
         var name = MenuLook.Text(row, NamePath, "", UiPalette.BodySize + 4, UiPalette.Gold, TextAlign.MiddleLeft,
