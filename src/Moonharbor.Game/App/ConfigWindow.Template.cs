@@ -28,9 +28,7 @@ public sealed partial class ConfigWindow
     [Template(UIManager.UIWindowDir + nameof(ConfigWindow))]
     internal static SceneObject Build()
     {
-        var root = MenuLook.Window(nameof(ConfigWindow));
-        MenuLook.Background(root, MenuArt.MenuBackground);
-        MenuLook.Dim(root, 0.6f);
+        var root = MenuLook.DimmedWindow(nameof(ConfigWindow), MenuArt.MenuBackground, 0.6f);
 
         Profile(root);
         Sound(root);

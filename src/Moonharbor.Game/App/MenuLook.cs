@@ -29,6 +29,15 @@ public static class MenuLook
         return root;
     }
 
+    /// <summary>A full-screen window over one of the menu pictures, dimmed by an ink layer.</summary>
+    public static SceneObject DimmedWindow(string name, string art, float dim, bool dimCatchesTouches = true)
+    {
+        var root = Window(name);
+        Background(root, art);
+        Dim(root, dim, dimCatchesTouches);
+        return root;
+    }
+
     /// <summary>
     /// The window's picture, covering the screen: decoded off the game thread, ink until it is ready
     /// (or when it is missing), then faded in.

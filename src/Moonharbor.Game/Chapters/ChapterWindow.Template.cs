@@ -30,9 +30,7 @@ public sealed partial class ChapterWindow
     [Template(UIManager.UIWindowDir + nameof(ChapterWindow))]
     internal static SceneObject Build()
     {
-        var root = MenuLook.Window(nameof(ChapterWindow));
-        MenuLook.Background(root, MenuArt.MenuBackground);
-        MenuLook.Dim(root, 0.7f);
+        var root = MenuLook.DimmedWindow(nameof(ChapterWindow), MenuArt.MenuBackground, 0.7f);
 
         MapView(root);
         ChapterWalletCard.Build(root, new Vector2(1f, 1f), new Vector2(-40, -220));

@@ -17,9 +17,7 @@ internal static class HeroineLook
     /// <summary>A full-screen window with the menu's picture dimmed, a titled top bar and the wallet under it.</summary>
     public static SceneObject Window(string name, string title)
     {
-        var root = MenuLook.Window(name);
-        MenuLook.Background(root, MenuArt.MenuBackground);
-        MenuLook.Dim(root, 0.55f, raycast: false);
+        var root = MenuLook.DimmedWindow(name, MenuArt.MenuBackground, 0.55f, dimCatchesTouches: false);
         MenuLook.TopBar(root, title);
         UserMoneyCard.Build(root, new Vector2(1f, 1f), new Vector2(-40, -200));
         return root;
