@@ -59,14 +59,7 @@ public sealed class ActionTourScene : IDesktopScene
         Resources.RegisterTemplates(typeof(ActionFactory).Assembly);
         LoadStory(Path.Combine(context.ContentRoot, "story"));
 
-        SceneObject canvas;
-        using (Ui.In(world)) canvas = Ui.Canvas("VideoCanvas").Activate();
-        var scene = new SceneObject(world, "PlayScene");
-        var window = new TourWindow();
-        var vm = VideoManager.Build(scene, canvas);
-        vm.playVideoWindow = window;
-        vm.setLoadingStatus = _ => { };
-        vm.showTip = text => SceneContext.Report("ACTION tip " + text);
+        var (scene, _, vm) = SceneSetup.VideoScene(world, new TourWindow(), "ACTION tip ");
         var pm = scene.AddComponent<PlayManager>();
         pm.videoManager = vm;
         pm.screens = new TourScreens(vm);
@@ -93,11 +86,7 @@ public sealed class ActionTourScene : IDesktopScene
 
     static void LoadStory(string story)
     {
-        var tables = GameDataSets.TableNames.ToDictionary(n => n, n =>
-        {
-            var file = Path.Combine(story, "JsonDatas", n + ".json");
-            return File.Exists(file) ? File.ReadAllText(file) : "[]";
-        });
+        var tables = SceneSetup.StoryTables(Path.Combine(story, "JsonDatas"));
         var hub = GameDataSets.GetInstance();
         if (!hub.TryLoadAll(tables, out var error)) throw new InvalidOperationException(error);
         var clips = Path.Combine(story, "videos", "540");

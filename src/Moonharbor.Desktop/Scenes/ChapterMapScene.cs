@@ -1,10 +1,8 @@
 using System.Numerics;
 using Moonharbor.Engine.Core;
 using Moonharbor.Engine.Rendering;
-using Moonharbor.Engine.Resources;
 using Moonharbor.Engine.UI;
 using Moonharbor.Game.Chapters.Map;
-using Moonharbor.Game.Foundation;
 using Moonharbor.Game.Foundation.Data;
 using Moonharbor.Game.Play;
 using Moonharbor.Game.UI;
@@ -23,19 +21,15 @@ public sealed class ChapterMapScene : IDesktopScene
     public void Build(SceneContext context)
     {
         var world = context.World;
-        Resources.Root = Path.Combine(context.ContentRoot, "Resources");
-        Resources.RegisterTemplates(typeof(UIManager).Assembly);
+        SceneSetup.Templates(context);
         MapLayoutLoader.Folder = Path.Combine(context.ContentRoot, "story", "maps");
-        var ui = UIManager.Instance;
-        UISceneKit.Build(ui, world);
-        ui.Init();
+        var ui = SceneSetup.Ui(world);
 
         int chapter = int.TryParse(Environment.GetEnvironmentVariable("MOONHARBOR_MAP_CHAPTER"), out var c) ? c : 2;
         var save = Environment.GetEnvironmentVariable("MOONHARBOR_MAP_SAVE") ?? "midway";
         var tables = GameDataSets.GetInstance();
         var dir = Path.Combine(context.ContentRoot, "story", "JsonDatas");
-        var texts = GameDataSets.TableNames.ToDictionary(n => n, n => File.Exists(Path.Combine(dir, n + ".json"))
-            ? File.ReadAllText(Path.Combine(dir, n + ".json")) : "[]");
+        var texts = SceneSetup.StoryTables(dir);
         if (!tables.TryLoadAll(texts, out var error)) throw new InvalidDataException(error);
         MapFixtureSave.Apply(chapter, save);
 

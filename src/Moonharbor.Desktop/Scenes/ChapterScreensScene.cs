@@ -25,15 +25,9 @@ public sealed class ChapterScreensScene : IDesktopScene
     public void Build(SceneContext context)
     {
         var world = context.World;
-        Resources.Root = Path.Combine(context.ContentRoot, "Resources");
-        Resources.RegisterTemplates(typeof(UIManager).Assembly);
-        CommonUtils.CurrentServerType = () => 4;
+        SceneSetup.Offline(context);
         var story = Path.Combine(context.ContentRoot, "story");
-        var tables = GameDataSets.TableNames.ToDictionary(n => n, n =>
-        {
-            var file = Path.Combine(story, "JsonDatas", n + ".json");
-            return File.Exists(file) ? File.ReadAllText(file) : "[]";
-        });
+        var tables = SceneSetup.StoryTables(Path.Combine(story, "JsonDatas"));
         if (!GameDataSets.GetInstance().TryLoadAll(tables, out var error)) Log.Error("[ChapterScreens] " + error);
         var bundles = Path.Combine(story, "bundles", "android");
         ChapterArt.Loader = name =>
@@ -46,9 +40,7 @@ public sealed class ChapterScreensScene : IDesktopScene
         };
         FillSave();
 
-        var ui = UIManager.Instance;
-        UISceneKit.Build(ui, world);
-        ui.Init();
+        var ui = SceneSetup.Ui(world);
         var show = Environment.GetEnvironmentVariable(ShowVariable);
         new SceneObject(world, "ChapterScreens").AddComponent<Opener>().piece = string.IsNullOrEmpty(show) ? "ChapterListWindow" : show;
     }

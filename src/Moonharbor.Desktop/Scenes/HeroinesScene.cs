@@ -30,19 +30,15 @@ public sealed class HeroinesScene : IDesktopScene
     public void Build(SceneContext context)
     {
         var world = context.World;
-        Resources.Root = Path.Combine(context.ContentRoot, "Resources");
-        Resources.RegisterTemplates(typeof(UIManager).Assembly);
-        CommonUtils.CurrentServerType = () => 4;
-        ShellRoot.Override = new SceneRoot();
+        SceneSetup.Offline(context);
+        ShellRoot.Override = new StandInShellRoot();
         var art = Path.Combine(context.ContentRoot, "story", "art");
         HeroineArt.LoadAllSprites = bundle => ArtFolder(art, bundle);
         var tables = GameDataSets.TableNames.ToDictionary(n => n,
             n => File.ReadAllText(Path.Combine(context.ContentRoot, "story", "JsonDatas", n + ".json")));
         if (!GameDataSets.GetInstance().TryLoadAll(tables, out var error)) Log.Error("[Heroines] " + error);
 
-        var ui = UIManager.Instance;
-        UISceneKit.Build(ui, world);
-        ui.Init();
+        var ui = SceneSetup.Ui(world);
         var save = PlayerDataManager.GetInstance();
         save.userData = new UserData { userId = "10086", nickname = "沈清", coin = 1280, diamond = 66 };
         // a choice that gave heroine 1 some likability, so her level shows progress
@@ -91,16 +87,5 @@ public sealed class HeroinesScene : IDesktopScene
             if (ImageCodec.Decode(File.ReadAllBytes(file), name) is { } texture) sprites.Add(new Sprite(texture, name: name));
         }
         return sprites;
-    }
-
-    sealed class SceneRoot : IShellRoot
-    {
-        public string? accountId { get; set; } = "";
-        public string? accountName { get; set; } = "沈清";
-        public ConfigSettings ConfigSettings { get; } = new();
-        public void GameLogin(int accountType) { }
-        public void CleanCache() { }
-        public void Clear() { }
-        public void LoadLocalData(int mode) { }
     }
 }

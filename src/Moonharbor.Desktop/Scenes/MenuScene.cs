@@ -1,5 +1,4 @@
 using Moonharbor.Engine.Core;
-using Moonharbor.Engine.Resources;
 using Moonharbor.Game.App;
 using Moonharbor.Game.Foundation;
 using Moonharbor.Game.Foundation.Platform;
@@ -22,14 +21,10 @@ public sealed class MenuScene : IDesktopScene
     public void Build(SceneContext context)
     {
         var world = context.World;
-        Resources.Root = Path.Combine(context.ContentRoot, "Resources");
-        Resources.RegisterTemplates(typeof(UIManager).Assembly);
-        CommonUtils.CurrentServerType = () => 4;
-        ShellRoot.Override = new SceneRoot();
+        SceneSetup.Offline(context);
+        ShellRoot.Override = new StandInShellRoot();
 
-        var ui = UIManager.Instance;
-        UISceneKit.Build(ui, world);
-        ui.Init();
+        var ui = SceneSetup.Ui(world);
         AudioManager.Instance.volumeBGM = 1;
         AudioManager.Instance.volumeSE = 0;
         var save = PlayerDataManager.GetInstance();
@@ -58,17 +53,5 @@ public sealed class MenuScene : IDesktopScene
             default: Log.Error("[Menus] unknown screen " + show); break;
         }
         SceneContext.Report("Menu shown " + show);
-    }
-
-    /// <summary>A root object for the scene: the account of the made-up player and default settings.</summary>
-    sealed class SceneRoot : IShellRoot
-    {
-        public string? accountId { get; set; } = "";
-        public string? accountName { get; set; } = "沈清";
-        public ConfigSettings ConfigSettings { get; } = new();
-        public void GameLogin(int accountType) { }
-        public void CleanCache() { }
-        public void Clear() { }
-        public void LoadLocalData(int mode) { }
     }
 }

@@ -5,7 +5,6 @@ using Moonharbor.Desktop.Host;
 using Moonharbor.Engine.Bus;
 using Moonharbor.Engine.Core;
 using Moonharbor.Engine.Platform;
-using Moonharbor.Engine.Resources;
 using Moonharbor.Game.Foundation;
 using Moonharbor.Game.Foundation.Data;
 using Moonharbor.Game.Net.Player;
@@ -27,9 +26,7 @@ public sealed class PlayBenchScene : IDesktopScene
     public void Build(SceneContext context)
     {
         var world = context.World;
-        Resources.Root = Path.Combine(context.ContentRoot, "Resources");
-        Resources.RegisterTemplates(typeof(UIManager).Assembly);
-        CommonUtils.CurrentServerType = () => 4;
+        SceneSetup.Offline(context);
         PlatformServices.Network.Override = NetworkReachability.ViaLocalAreaNetwork;
         var data = Path.Combine(Path.GetTempPath(), "moonharbor-playbench-" + Environment.ProcessId.ToString(CultureInfo.InvariantCulture));
         var server = LocalServerHost.StartAsync(new LocalServerOptions { Port = 0, ContentRoot = context.ContentRoot, DataFolder = data }).GetAwaiter().GetResult();
@@ -38,9 +35,7 @@ public sealed class PlayBenchScene : IDesktopScene
         // with MOONHARBOR_PLAYBENCH_CACHE=1 the clips come from the offline cache when an earlier run filled it, as in the game
         if (Environment.GetEnvironmentVariable("MOONHARBOR_PLAYBENCH_CACHE") == "1") VideoHelper.Instance.Init();
 
-        var ui = UIManager.Instance;
-        UISceneKit.Build(ui, world);
-        ui.Init();
+        var ui = SceneSetup.Ui(world);
         PlayScene.Build(world);
         new SceneObject(world, "PlayBench").AddComponent<Driver>().Game = context.Game;
     }
@@ -48,11 +43,7 @@ public sealed class PlayBenchScene : IDesktopScene
     static void LoadStory(string content, string baseUrl)
     {
         var folder = Path.Combine(content, "story", "JsonDatas");
-        var tables = GameDataSets.TableNames.ToDictionary(n => n, n =>
-        {
-            var file = Path.Combine(folder, n + ".json");
-            return File.Exists(file) ? File.ReadAllText(file) : "[]";
-        });
+        var tables = SceneSetup.StoryTables(folder);
         var hub = GameDataSets.GetInstance();
         if (!hub.TryLoadAll(tables, out var error)) throw new InvalidOperationException(error);
         var sources = File.ReadAllText(Path.Combine(content, "story", "VideoSources.json")).Replace("{LocalServer}", baseUrl, StringComparison.Ordinal);

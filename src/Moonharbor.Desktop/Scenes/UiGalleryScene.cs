@@ -1,7 +1,6 @@
 using System.Numerics;
 using Moonharbor.Engine.Core;
 using Moonharbor.Engine.Rendering;
-using Moonharbor.Engine.Resources;
 using Moonharbor.Engine.UI;
 using Moonharbor.Game.Foundation;
 using Moonharbor.Game.Net;
@@ -34,15 +33,11 @@ public sealed class UiGalleryScene : IDesktopScene
     public void Build(SceneContext context)
     {
         var world = context.World;
-        Resources.Root = Path.Combine(context.ContentRoot, "Resources");
-        Resources.RegisterTemplates(typeof(UIManager).Assembly);
-        CommonUtils.CurrentServerType = () => 4;
+        SceneSetup.Offline(context);
         AwardEnforceWindow.ItemNameLookup = id => id switch { 1 => "金币", 5 => "钻石", 9 => "线索卡", _ => null };
         CommonLanguageTable.Instance.CommonLanguageDict["quit_unsaved"] = "本章进度尚未保存，\\n确定要返回主菜单吗？";
 
-        var ui = UIManager.Instance;
-        UISceneKit.Build(ui, world);
-        ui.Init();
+        var ui = SceneSetup.Ui(world);
         Backdrop(ui.UIRoot!);
 
         var show = Environment.GetEnvironmentVariable(ShowVariable);

@@ -37,14 +37,8 @@ public sealed class VideoChainScene : IDesktopScene
         var clips = Path.Combine(context.ContentRoot, "story", "videos", "540");
         LoadStory(clips);
 
-        SceneObject canvas;
-        using (Ui.In(world)) canvas = Ui.Canvas("VideoCanvas").Activate();
-        var scene = new SceneObject(world, "PlayScene");
         var window = new Window();
-        var vm = VideoManager.Build(scene, canvas);
-        vm.playVideoWindow = window;
-        vm.setLoadingStatus = _ => { };
-        vm.showTip = text => SceneContext.Report("VIDEO tip " + text);
+        var (scene, canvas, vm) = SceneSetup.VideoScene(world, window, "VIDEO tip ");
         vm.prebufferChildren = Environment.GetEnvironmentVariable(ModeVariable) != "cold";
         var choices = new Choices(world);
         var pm = scene.AddComponent<PlayManager>();

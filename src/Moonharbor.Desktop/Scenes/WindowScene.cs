@@ -1,5 +1,4 @@
 using Moonharbor.Engine.Core;
-using Moonharbor.Engine.Resources;
 using Moonharbor.Game.App;
 using Moonharbor.Game.Foundation;
 using Moonharbor.Game.Foundation.Data;
@@ -22,16 +21,12 @@ public sealed class WindowScene : IArgumentScene
     public void Build(SceneContext context)
     {
         var world = context.World;
-        Resources.Root = Path.Combine(context.ContentRoot, "Resources");
-        Resources.RegisterTemplates(typeof(UIManager).Assembly);
-        CommonUtils.CurrentServerType = () => 4;
-        ShellRoot.Override = new FixtureRoot();
+        SceneSetup.Offline(context);
+        ShellRoot.Override = new StandInShellRoot();
         LoadStoryTables(context.ContentRoot);
         FixtureSave();
 
-        var ui = UIManager.Instance;
-        UISceneKit.Build(ui, world);
-        ui.Init();
+        var ui = SceneSetup.Ui(world);
         AudioManager.Instance.volumeBGM = 0;
         AudioManager.Instance.volumeSE = 0;
         GameVersionController.Instance.VersionInfo = new VersionInfo { VersionNumber = "1.0", BundleVersion = 2, JsonVersion = 1 };
@@ -81,16 +76,5 @@ public sealed class WindowScene : IArgumentScene
         if (chapter1.Count > 0) save.userData.lastVideoId = chapter1[^1].id;
         foreach (var chapter in tables.chapterDataSet.ChapterDataList)
             save.chapterStatusDict[chapter.id] = chapter.id == 1 ? ChapterStatus.Unlocked : ChapterStatus.Locked;
-    }
-
-    sealed class FixtureRoot : IShellRoot
-    {
-        public string? accountId { get; set; } = "";
-        public string? accountName { get; set; } = "沈清";
-        public ConfigSettings ConfigSettings { get; } = new();
-        public void GameLogin(int accountType) { }
-        public void CleanCache() { }
-        public void Clear() { }
-        public void LoadLocalData(int mode) { }
     }
 }

@@ -28,11 +28,7 @@ public sealed partial class ConfigWindow
     [Template(UIManager.UIWindowDir + nameof(ConfigWindow))]
     internal static SceneObject Build()
     {
-        var root = MenuLook.Window(nameof(ConfigWindow));
-        MenuLook.Background(root, MenuArt.MenuBackground);
-        var dim = new SceneObject("Dim", root);
-        dim.AddComponent<RectTransform>().Stretch();
-        dim.AddComponent(new Image { Color = UiPalette.Ink.WithAlpha(0.6f) });
+        var root = MenuLook.DimmedWindow(nameof(ConfigWindow), MenuArt.MenuBackground, 0.6f);
 
         Profile(root);
         Sound(root);
@@ -49,8 +45,7 @@ public sealed partial class ConfigWindow
         var avatar = new SceneObject("Avatar", panel);
         avatar.AddComponent<RectTransform>().Place(new Vector2(0f, 0.5f), new Vector2(60, 0), new Vector2(190, 190));
         avatar.AddComponent(new Image { Color = Color.Clear });
-        avatar.AddComponent<Engine.UI.Button>();
-        avatar.AddComponent<UIButton>();
+        DialogLook.Clickable(avatar);
         var head = MenuLook.Picture(avatar, "Head", MenuArt.Get(MenuArt.Avatar), new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(158, 158));
         head.PreserveAspect = false;
         MenuLook.Picture(avatar, "Ring", MenuArt.Get(MenuArt.AvatarRing), new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(190, 190));
@@ -112,8 +107,7 @@ public sealed partial class ConfigWindow
         var row = new SceneObject(name, panel);
         row.AddComponent<RectTransform>().Place(new Vector2(0.5f, 1f), new Vector2(0, y), new Vector2(PanelWidth - 100, 86));
         row.AddComponent(new Image { Color = Color.Clear });
-        row.AddComponent<Engine.UI.Button>();
-        var button = row.AddComponent<UIButton>();
+        var button = DialogLook.Clickable(row);
         var label = MenuLook.Text(row, "Text", text, UiPalette.BodySize - 4, UiPalette.Ivory, TextAlign.MiddleLeft,
             new Vector2(0f, 0.5f), new Vector2(0, 0), new Vector2(PanelWidth - 200, 70));
         label.Wrap = false;

@@ -113,8 +113,7 @@ public sealed partial class LoginWindow
         var link = new SceneObject("Policy", row);
         link.AddComponent<RectTransform>().Place(new Vector2(0f, 0.5f), new Vector2(320, 0), new Vector2(240, 70));
         link.AddComponent(new Image { Color = Color.Clear });
-        link.AddComponent<Engine.UI.Button>();
-        var linkButton = link.AddComponent<UIButton>();
+        var linkButton = DialogLook.Clickable(link);
         var linkText = MenuLook.Text(link, "Text", "《隐私政策》", UiPalette.SmallSize, UiPalette.Gold, TextAlign.MiddleLeft,
             new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(240, 60));
         linkText.Wrap = false;

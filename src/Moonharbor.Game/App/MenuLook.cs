@@ -29,6 +29,15 @@ public static class MenuLook
         return root;
     }
 
+    /// <summary>A full-screen window over one of the menu pictures, dimmed by an ink layer.</summary>
+    public static SceneObject DimmedWindow(string name, string art, float dim, bool dimCatchesTouches = true)
+    {
+        var root = Window(name);
+        Background(root, art);
+        Dim(root, dim, dimCatchesTouches);
+        return root;
+    }
+
     /// <summary>
     /// The window's picture, covering the screen: decoded off the game thread, ink until it is ready
     /// (or when it is missing), then faded in.
@@ -46,6 +55,14 @@ public static class MenuLook
         var o = new SceneObject(name, parent);
         o.AddComponent<RectTransform>().Stretch();
         return o.AddComponent(new Image { Color = UiPalette.Ink });
+    }
+
+    /// <summary>An ink layer over the whole window that dims the picture under it.</summary>
+    public static Image Dim(SceneObject parent, float alpha, bool raycast = true)
+    {
+        var o = new SceneObject("Dim", parent);
+        o.AddComponent<RectTransform>().Stretch();
+        return o.AddComponent(new Image { Color = UiPalette.Ink.WithAlpha(alpha), RaycastTarget = raycast });
     }
 
     /// <summary>A plain image at a point of its parent.</summary>
@@ -88,19 +105,14 @@ public static class MenuLook
         var o = new SceneObject(name, parent);
         o.AddComponent<RectTransform>().Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(size, size));
         var image = o.AddComponent(new Image { Sprite = MenuArt.Get(icon) ?? UiArt.Get(UiArt.Disc), PreserveAspect = true });
-        o.AddComponent<Engine.UI.Button>();
-        var button = o.AddComponent<UIButton>();
-        button.buttonImage = image;
-        return button;
+        return DialogLook.Clickable(o, image);
     }
 
     /// <summary>A menu tile: a dark gold-bordered plate with an icon over its caption.</summary>
     public static UIButton Tile(SceneObject parent, string name, string icon, string caption, Vector2 anchor, Vector2 position, Vector2 size)
     {
         var o = Panel(parent, name, anchor, position, size);
-        o.AddComponent<Engine.UI.Button>();
-        var button = o.AddComponent<UIButton>();
-        button.buttonImage = o.GetComponent<Image>();
+        var button = DialogLook.Clickable(o, o.GetComponent<Image>());
         Picture(o, "Icon", MenuArt.Get(icon), new Vector2(0.5f, 1f), new Vector2(0, -size.Y * 0.14f), new Vector2(size.Y * 0.5f, size.Y * 0.5f));
         var label = DialogLook.Text(o, "Text", caption, UiPalette.SmallSize + 4, UiPalette.Ivory, TextAlign.MiddleCenter);
         label.RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(0, size.Y * 0.12f), new Vector2(size.X - 20, 56));

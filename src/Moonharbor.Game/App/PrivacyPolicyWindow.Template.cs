@@ -34,11 +34,7 @@ public sealed partial class PrivacyPolicyWindow
     [Template(UIManager.UIWindowDir + nameof(PrivacyPolicyWindow))]
     internal static SceneObject Build()
     {
-        var root = MenuLook.Window(nameof(PrivacyPolicyWindow));
-        MenuLook.Background(root, MenuArt.LoginBackground);
-        var dim = new SceneObject("Dim", root);
-        dim.AddComponent<RectTransform>().Stretch();
-        dim.AddComponent(new Image { Color = UiPalette.Ink.WithAlpha(0.45f) });
+        var root = MenuLook.DimmedWindow(nameof(PrivacyPolicyWindow), MenuArt.LoginBackground, 0.45f);
         var paper = MenuLook.Panel(root, "Paper", new Vector2(0.5f, 0.5f), new Vector2(0, -80), new Vector2(960, 1560), UiArt.Panel);
         var heading = MenuLook.Text(paper, "Heading", "《月港》隐私政策", UiPalette.TitleSize, UiPalette.Ink, TextAlign.MiddleCenter,
             new Vector2(0.5f, 1f), new Vector2(0, -90), new Vector2(860, 80));

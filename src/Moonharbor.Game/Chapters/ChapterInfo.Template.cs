@@ -28,15 +28,13 @@ public sealed partial class ChapterInfo
         var root = new SceneObject(nameof(ChapterInfo));
         root.AddComponent<RectTransform>().SizeDelta = Size;
         var plate = root.AddComponent(DialogLook.SlicedImage(UiArt.PanelDark, Color.White));
-        root.AddComponent<Engine.UI.Button>();
-        root.AddComponent<UIButton>().buttonImage = plate;
+        DialogLook.Clickable(root, plate);
 
         // a locked card is an ash plate, so the dark locked title still reads
         var locked = new SceneObject(LockedPath, root);
         locked.AddComponent<RectTransform>().Stretch(6, 6, 6, 6);
         var lockedPlate = locked.AddComponent(DialogLook.SlicedImage(UiArt.Panel, UiPalette.Ash));
-        locked.AddComponent<Engine.UI.Button>();
-        locked.AddComponent<UIButton>().buttonImage = lockedPlate;
+        DialogLook.Clickable(locked, lockedPlate);
         MenuLook.Text(locked, "Hint", "未解锁", UiPalette.SmallSize, UiPalette.Ink.WithAlpha(0.7f), TextAlign.MiddleLeft,
             new Vector2(0f, 0f), new Vector2(474, 40), new Vector2(300, 50)).Wrap = false;
 

@@ -19,11 +19,7 @@ public sealed partial class ChapterListWindow
     [Template(UIManager.UIWindowDir + nameof(ChapterListWindow))]
     internal static SceneObject Build()
     {
-        var root = MenuLook.Window(nameof(ChapterListWindow));
-        MenuLook.Background(root, MenuArt.MenuBackground);
-        var dim = new SceneObject("Dim", root);
-        dim.AddComponent<RectTransform>().Stretch();
-        dim.AddComponent(new Image { Color = UiPalette.Ink.WithAlpha(0.55f) });
+        var root = MenuLook.DimmedWindow(nameof(ChapterListWindow), MenuArt.MenuBackground, 0.55f);
 
         ChapterWalletCard.Build(root, new Vector2(1f, 1f), new Vector2(-40, -220));
 

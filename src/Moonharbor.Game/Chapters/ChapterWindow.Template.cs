@@ -30,11 +30,7 @@ public sealed partial class ChapterWindow
     [Template(UIManager.UIWindowDir + nameof(ChapterWindow))]
     internal static SceneObject Build()
     {
-        var root = MenuLook.Window(nameof(ChapterWindow));
-        MenuLook.Background(root, MenuArt.MenuBackground);
-        var dim = new SceneObject("Dim", root);
-        dim.AddComponent<RectTransform>().Stretch();
-        dim.AddComponent(new Image { Color = UiPalette.Ink.WithAlpha(0.7f) });
+        var root = MenuLook.DimmedWindow(nameof(ChapterWindow), MenuArt.MenuBackground, 0.7f);
 
         MapView(root);
         ChapterWalletCard.Build(root, new Vector2(1f, 1f), new Vector2(-40, -220));
@@ -45,8 +41,7 @@ public sealed partial class ChapterWindow
         var close = new SceneObject("Close", bar);
         close.AddComponent<RectTransform>().Place(new Vector2(1f, 0.5f), new Vector2(-40, 0), new Vector2(110, 110));
         var closeImage = close.AddComponent(new Image { Sprite = UiArt.Get(UiArt.IconClose), PreserveAspect = true });
-        close.AddComponent<Engine.UI.Button>();
-        close.AddComponent<UIButton>().buttonImage = closeImage;
+        DialogLook.Clickable(close, closeImage);
         root.AddComponent<ChapterWindow>();
         return root;
     }
@@ -108,8 +103,7 @@ public sealed partial class ChapterWindow
         var o = new SceneObject("Reward", panel);
         o.AddComponent<RectTransform>().Place(new Vector2(1f, 0.5f), new Vector2(-40, 0), new Vector2(220, 220));
         var plate = o.AddComponent(new Image { Color = Color.Clear });
-        o.AddComponent<Engine.UI.Button>();
-        o.AddComponent<UIButton>().buttonImage = plate;
+        DialogLook.Clickable(o, plate);
         Look(o, "Lock", UiPalette.Ash, "探索奖励");
         var ready = Look(o, "Ready", UiPalette.Gold, "领取奖励");
         var glow = new SceneObject("Glow", ready);

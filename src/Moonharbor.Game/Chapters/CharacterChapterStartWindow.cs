@@ -1,29 +1,16 @@
-using Moonharbor.Engine.UI;
 using Moonharbor.Game.Foundation;
 using Moonharbor.Game.Foundation.Data;
 using Moonharbor.Game.UI;
-using Moonharbor.Game.UI.Controls;
 
 namespace Moonharbor.Game.Chapters;
 
 /// <summary>The opening card of a heroine's chapter; its button plays the route's first clip in that chapter.</summary>
-public sealed partial class CharacterChapterStartWindow : UIWindow
+public sealed partial class CharacterChapterStartWindow : ChapterCardWindow
 {
     public int chapterId;
-    public Image? bg;
-    public UIButton? backMainWindowButton;
     public VideoData? videoData;
 
-    static GameDataSets Tables => GameDataSets.GetInstance();
-
-    public override void Init(object? args)
-    {
-        base.Init(args);
-        bg ??= Find<Image>(BackgroundPath);
-        backMainWindowButton ??= Find<UIButton>(ButtonPath);
-        backMainWindowButton?.Init(OnButtonClick, true);
-        Set(args);
-    }
+    protected override string ButtonName => ButtonPath;
 
     public override void Set(object? args)
     {
@@ -39,7 +26,7 @@ public sealed partial class CharacterChapterStartWindow : UIWindow
         if (bg is not null && cover is not null) bg.Sprite = cover;
     }
 
-    public void OnButtonClick()
+    public override void OnButtonClick()
     {
         var clip = videoData;
         var first = clip?.childVideoIDList?.FirstOrDefault(c => Tables.videoDataSet.GetVideoData(c)?.chapterID == clip.unlockChapterId);

@@ -1,29 +1,15 @@
 using System.Globalization;
-using Moonharbor.Engine.UI;
 using Moonharbor.Game.Foundation;
-using Moonharbor.Game.Foundation.Data;
 using Moonharbor.Game.UI;
-using Moonharbor.Game.UI.Controls;
 
 namespace Moonharbor.Game.Chapters;
 
 /// <summary>The closing card of a heroine's chapter: the ending's own picture, or the chapter's, and the way home.</summary>
-public sealed partial class CharacterEndWindow : UIWindow
+public sealed partial class CharacterEndWindow : ChapterCardWindow
 {
     public int videoId, chapterId;
-    public Image? bg;
-    public UIButton? backMainWindowButton;
 
-    static GameDataSets Tables => GameDataSets.GetInstance();
-
-    public override void Init(object? args)
-    {
-        base.Init(args);
-        bg ??= Find<Image>(BackgroundPath);
-        backMainWindowButton ??= Find<UIButton>(ButtonPath);
-        backMainWindowButton?.Init(OnButtonClick, true);
-        Set(args);
-    }
+    protected override string ButtonName => ButtonPath;
 
     public override void Set(object? args)
     {
@@ -41,5 +27,5 @@ public sealed partial class CharacterEndWindow : UIWindow
         if (bg is not null && picture is not null) bg.Sprite = picture;
     }
 
-    public void OnButtonClick() => ChapterEndRoutes.OpenMainMenu();
+    public override void OnButtonClick() => ChapterEndRoutes.OpenMainMenu();
 }

@@ -25,13 +25,7 @@ public sealed partial class EndingWindow
     [Template(UIManager.UIWindowDir + nameof(EndingWindow))]
     internal static SceneObject Build()
     {
-        var root = MenuLook.Window(nameof(EndingWindow));
-        var bg = MenuLook.Background(root, MenuArt.MenuBackground);
-        bg.PreserveAspect = false;
-        var shade = new SceneObject("Shade", root);
-        shade.AddComponent<RectTransform>().Place(new Vector2(0.5f, 0f), new Vector2(0, 0), new Vector2(MenuLook.Width, 900));
-        var shadeArt = MenuArt.Get(MenuArt.ShadeBottom);
-        shade.AddComponent(new Image { Sprite = shadeArt, Color = shadeArt is null ? UiPalette.Ink.WithAlpha(0.5f) : Color.White, RaycastTarget = false });
+        var root = ChapterCardLook.Card(nameof(EndingWindow));
 
         ChapterWalletCard.Build(root, new Vector2(1f, 1f), new Vector2(-40, -90));
         Buttons(root);

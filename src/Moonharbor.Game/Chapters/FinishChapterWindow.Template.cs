@@ -25,12 +25,8 @@ public sealed partial class FinishChapterWindow
     [Template(UIManager.UIWindowDir + nameof(FinishChapterWindow))]
     internal static SceneObject Build()
     {
-        var root = MenuLook.Window(nameof(FinishChapterWindow));
-        var bg = MenuLook.Background(root, MenuArt.MenuBackground);
-        bg.PreserveAspect = false;
-        var dim = new SceneObject("Dim", root);
-        dim.AddComponent<RectTransform>().Stretch();
-        dim.AddComponent(new Image { Color = UiPalette.Ink.WithAlpha(0.35f), RaycastTarget = false });
+        var root = ChapterCardLook.Picture(nameof(FinishChapterWindow));
+        MenuLook.Dim(root, 0.35f, raycast: false);
 
         var summary = MenuLook.Panel(root, "Summary", new Vector2(0.5f, 0f), new Vector2(0, 480), new Vector2(960, 700));
         MenuLook.Text(summary, "Done", "本章完成", UiPalette.SmallSize, UiPalette.Ivory.WithAlpha(0.8f), TextAlign.MiddleCenter,

@@ -23,8 +23,7 @@ public sealed partial class SectionInfo
         var root = new SceneObject(nameof(SectionInfo));
         root.AddComponent<RectTransform>().SizeDelta = Size;
         root.AddComponent(new Image { Color = Engine.Graphics.Color.Clear });
-        root.AddComponent<Engine.UI.Button>();
-        root.AddComponent<UIButton>();
+        DialogLook.Clickable(root);
         // the selected tab is a gold plate, the others dark with a gold border
         var open = new SceneObject(OpenPath, root);
         open.AddComponent<RectTransform>().Stretch();

@@ -26,8 +26,7 @@ public sealed partial class CharacterListWindow
     {
         var root = DialogLook.Modal(nameof(EnforceWindowKey.CharacterListWindow));
         var mask = root.Find("Mask")!;
-        mask.AddComponent<Engine.UI.Button>();
-        mask.AddComponent<UIButton>().buttonImage = mask.GetComponent<Image>();
+        DialogLook.Clickable(mask, mask.GetComponent<Image>());
         var frame = DialogLook.Frame(root, 1560, 940, UiArt.PanelDark);
         frame.GetComponent<RectTransform>()!.AnchoredPosition = Vector2.Zero;
 
@@ -61,9 +60,7 @@ public sealed partial class CharacterListWindow
     static void Card(SceneObject parent, int characterId, Vector2 at)
     {
         var card = MenuLook.Panel(parent, "Character" + characterId.ToString(System.Globalization.CultureInfo.InvariantCulture), new Vector2(0.5f, 0.5f), at, CardSize, UiArt.Panel);
-        card.AddComponent<Engine.UI.Button>();
-        var button = card.AddComponent<UIButton>();
-        button.buttonImage = card.GetComponent<Image>();
+        var button = DialogLook.Clickable(card, card.GetComponent<Image>());
         var cover = MenuLook.Picture(card, "Cover", null, new Vector2(0.5f, 1f), new Vector2(0, -24), new Vector2(180, 270));
         cover.Color = Color.White;
         var name = MenuLook.Text(card, "Name", "", UiPalette.BodySize, UiPalette.Ink, TextAlign.MiddleCenter,

@@ -24,12 +24,8 @@ public sealed partial class CharacterProfileInfo
     [Template(UIManager.UIWidgetDir + nameof(WidgetKey.CharacterProfileInfo))]
     internal static SceneObject Build()
     {
-        var card = new SceneObject(nameof(WidgetKey.CharacterProfileInfo));
-        card.SetActive(false);
-        card.AddComponent<RectTransform>().Place(new Vector2(0.5f, 0.5f), Vector2.Zero, CardSize);
-        card.AddComponent(DialogLook.SlicedImage(UiArt.PanelDark, Color.White));
-        var cover = MenuLook.Picture(card, CoverPath, null, new Vector2(0.5f, 1f), new Vector2(0, -80), new Vector2(300, 300));
-        cover.Color = Color.White;
+        var card = HeroineLook.Card(nameof(WidgetKey.CharacterProfileInfo), CardSize).SceneObject;
+        HeroineLook.Portrait(card, CoverPath, new Vector2(0.5f, 1f), new Vector2(0, -80), new Vector2(300, 300));
         var name = MenuLook.Text(card, NamePath, "", UiPalette.BodySize + 4, UiPalette.Gold, TextAlign.MiddleCenter,
             new Vector2(0.5f, 0f), new Vector2(0, 190), new Vector2(CardSize.X - 40, 64));
         name.Wrap = false;
@@ -60,8 +56,7 @@ public sealed partial class CharacterProfileInfo
         var o = new SceneObject(name, card);
         o.AddComponent<RectTransform>().Stretch(8, 8, 8, 8);
         var image = o.AddComponent(new Image { Color = tint });
-        o.AddComponent<Engine.UI.Button>();
-        o.AddComponent<UIButton>().buttonImage = image;
+        DialogLook.Clickable(o, image);
         return o;
     }
 }

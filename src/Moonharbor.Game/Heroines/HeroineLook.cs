@@ -17,14 +17,27 @@ internal static class HeroineLook
     /// <summary>A full-screen window with the menu's picture dimmed, a titled top bar and the wallet under it.</summary>
     public static SceneObject Window(string name, string title)
     {
-        var root = MenuLook.Window(name);
-        MenuLook.Background(root, MenuArt.MenuBackground);
-        var dim = new SceneObject("Dim", root);
-        dim.AddComponent<RectTransform>().Stretch();
-        dim.AddComponent(new Image { Color = UiPalette.Ink.WithAlpha(0.55f), RaycastTarget = false });
+        var root = MenuLook.DimmedWindow(name, MenuArt.MenuBackground, 0.55f, dimCatchesTouches: false);
         MenuLook.TopBar(root, title);
         UserMoneyCard.Build(root, new Vector2(1f, 1f), new Vector2(-40, -200));
         return root;
+    }
+
+    /// <summary>A list's card: a dark gold-bordered plate of its own size, asleep until the list places it.</summary>
+    public static Image Card(string name, Vector2 size)
+    {
+        var card = new SceneObject(name);
+        card.SetActive(false);
+        card.AddComponent<RectTransform>().Place(new Vector2(0.5f, 0.5f), Vector2.Zero, size);
+        return card.AddComponent(DialogLook.SlicedImage(UiArt.PanelDark, Engine.Graphics.Color.White));
+    }
+
+    /// <summary>A heroine's portrait on a card; the picture comes from her data.</summary>
+    public static Image Portrait(SceneObject card, string name, Vector2 anchor, Vector2 position, Vector2 size)
+    {
+        var cover = MenuLook.Picture(card, name, null, anchor, position, size);
+        cover.Color = Engine.Graphics.Color.White;
+        return cover;
     }
 
     /// <summary>A vertical scroll under the wallet whose content lays its children in a grid.</summary>

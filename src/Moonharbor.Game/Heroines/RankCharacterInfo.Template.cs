@@ -1,6 +1,5 @@
 using System.Numerics;
 using Moonharbor.Engine.Core;
-using Moonharbor.Engine.Graphics;
 using Moonharbor.Engine.Rendering;
 using Moonharbor.Engine.Resources;
 using Moonharbor.Engine.UI;
@@ -23,14 +22,10 @@ public sealed partial class RankCharacterInfo
     [Template(UIManager.UIWidgetDir + nameof(WidgetKey.RankCharacterInfo))]
     internal static SceneObject Build()
     {
-        var row = new SceneObject(nameof(WidgetKey.RankCharacterInfo));
-        row.SetActive(false);
-        row.AddComponent<RectTransform>().Place(new Vector2(0.5f, 0.5f), Vector2.Zero, RowSize);
-        var plate = row.AddComponent(DialogLook.SlicedImage(UiArt.PanelDark, Color.White));
-        row.AddComponent<Engine.UI.Button>();
-        row.AddComponent<UIButton>().buttonImage = plate;
-        var cover = MenuLook.Picture(row, CoverPath, null, new Vector2(0f, 0.5f), new Vector2(60, 0), new Vector2(128, 128));
-        cover.Color = Color.White;
+        var plate = HeroineLook.Card(nameof(WidgetKey.RankCharacterInfo), RowSize);
+        var row = plate.SceneObject;
+        DialogLook.Clickable(row, plate);
+        var cover = HeroineLook.Portrait(row, CoverPath, new Vector2(0f, 0.5f), new Vector2(60, 0), new Vector2(128, 128));
         MenuLook.Picture(cover.SceneObject, "Frame", null, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(136, 204));
         var name = MenuLook.Text(row, NamePath, "", UiPalette.BodySize + 4, UiPalette.Gold, TextAlign.MiddleLeft,
             new Vector2(0f, 0.5f), new Vector2(240, 36), new Vector2(400, 70));

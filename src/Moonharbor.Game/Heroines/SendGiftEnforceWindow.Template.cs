@@ -26,8 +26,7 @@ public sealed partial class SendGiftEnforceWindow
     {
         var root = DialogLook.Modal(nameof(EnforceWindowKey.ConfirmSendGiftWindow));
         var mask = root.Find("Mask")!;
-        mask.AddComponent<Engine.UI.Button>();
-        mask.AddComponent<UIButton>().buttonImage = mask.GetComponent<Image>();
+        DialogLook.Clickable(mask, mask.GetComponent<Image>());
         var frame = DialogLook.Frame(root, 760);
         DialogLook.Icon(frame, UiArt.IconGift);
         var title = DialogLook.Title(frame, "");

@@ -118,6 +118,12 @@ public static class DialogLook
         var o = new SceneObject("Close", frame);
         o.AddComponent<RectTransform>().Place(new Vector2(1f, 1f), new Vector2(28, 28), new Vector2(104, 104));
         var image = o.AddComponent(new Image { Sprite = UiArt.Get(UiArt.IconClose) });
+        return Clickable(o, image);
+    }
+
+    /// <summary>Makes an object a button; <paramref name="image"/> is the picture it tints when pressed.</summary>
+    public static UIButton Clickable(SceneObject o, Image? image = null)
+    {
         o.AddComponent<Engine.UI.Button>();
         var button = o.AddComponent<UIButton>();
         button.buttonImage = image;
