@@ -14,9 +14,9 @@ namespace Moonharbor.Bench;
 static partial class StartupBenchRunner
 {
     const int Runs = 5;
-    static readonly string[] Steps = { "scene", "host", "version ready", "drawn LoginWindow", "loading 100", "menu" };
+    static readonly string[] Steps = { "scene", "host", "version ready", "drawn LoginWindow", "loading 100", "menu", "drawn PlayVideoWindow" };
 
-    [GeneratedRegex(@"^GAME (scene|host|version ready|drawn LoginWindow|loading 100|menu)\b.* after (\d+) ms")]
+    [GeneratedRegex(@"^GAME (scene|host|version ready|drawn LoginWindow|loading 100|menu|drawn PlayVideoWindow)\b.* after (\d+) ms")]
     private static partial Regex Milestone();
 
     [GeneratedRegex(@"^BENCH (?:window )?(.+): frames (\d+) median ([\d.]+) ms p99 ([\d.]+) ms max ([\d.]+) ms over16.7 (\d+)")]

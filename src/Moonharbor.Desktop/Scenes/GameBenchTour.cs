@@ -13,6 +13,8 @@ namespace Moonharbor.Desktop.Scenes;
 public sealed class GameBenchTour : Behaviour
 {
     const int StayFrames = 90;
+    /// <summary>Frames in the player window when a new guest is taken into the story instead (long enough for the clip to be noted).</summary>
+    const int PlayerFrames = 300;
     /// <summary>Frames after which a tour that never reached the menu gives up and reports what it has.</summary>
     const int GiveUpFrames = 60 * 60;
 
@@ -32,6 +34,11 @@ public sealed class GameBenchTour : Behaviour
         {
             case 0 when current == WindowKey.StartWindow:
                 Next();
+                break;
+            // a new guest goes from the menu straight into the story: the player window stands for the tour
+            case 0 when current == WindowKey.PlayVideoWindow:
+                step = 3;
+                stepAt = frame - StayFrames + PlayerFrames;
                 break;
             case 1 when frame - stepAt >= StayFrames:
                 UIManager.Instance.OpenUIWindow(WindowKey.ConfigWindow);

@@ -24,6 +24,9 @@ public sealed class LibVlcVideoBackend : IVideoBackend
         Log.Info($"[Video] LibVLC {vlc.Version}{(silent ? " (silent)" : "")}");
     }
 
+    /// <summary>Native players made and not yet disposed.</summary>
+    public int LivePlayers => players.Count;
+
     public IVideoPlayerBackend CreatePlayer()
     {
         var p = new LibVlcPlayer(vlc) { Disposed = d => players.Remove(d) };
