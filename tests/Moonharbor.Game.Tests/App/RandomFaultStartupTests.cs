@@ -67,7 +67,9 @@ public class RandomFaultStartupTests(ITestOutputHelper output)
                 tips++;
                 Assert.True(rig.World.World.Click(ConfirmPath), "the tap missed the tip's button");
             }
-            return rig.CurrentWindow == WindowKey.StartWindow;
+            // a new player's menu opens while the stage-1 bundles still download: one of them may fail
+            // under the menu, and its tip is answered like the others
+            return rig.CurrentWindow == WindowKey.StartWindow && main.FailedSteps.Count == 0 && !rig.UI.IsRetryTipOpen;
         }, 120, "main menu");
         lock (perPath) output.WriteLine($"{percent} % seed {seed}: main menu after {watch.Elapsed.TotalSeconds:0.0} s, {requests} requests, {faulted} faulted, {tips} tips answered; most asked: "
             + string.Join(", ", perPath.OrderByDescending(p => p.Value).Take(4).Select(p => p.Key + " " + p.Value)));
