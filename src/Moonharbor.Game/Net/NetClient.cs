@@ -111,13 +111,24 @@ public sealed partial class NetClient
     /// </summary>
     static void RunParser(string path, Action<string, Message?> parser, string text, Message? message, Action? onFailure)
     {
-        try { parser(text, message); }
+        try
+        {
+            // a server error in the envelope is no answer: the change did not take effect and is still owed
+            if (IsServerError(text)) throw new AnswerFormatException("server error " + AnswerReader.Code(AnswerReader.Envelope(text)));
+            parser(text, message);
+        }
         catch (AnswerFormatException e)
         {
             Log.Error("[网络] " + path + " 返回数据无法解析: " + e.Message);
             if (onFailure is null) throw;
             onFailure();
         }
+    }
+
+    static bool IsServerError(string text)
+    {
+        try { return int.TryParse(AnswerReader.Code(AnswerReader.Envelope(text)), out var code) && code >= 500; }
+        catch (AnswerFormatException) { return false; }
     }
 
     /// <summary>The one error line of an answer whose code is not 200.</summary>

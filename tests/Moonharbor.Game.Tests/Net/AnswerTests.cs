@@ -229,4 +229,20 @@ public class AnswerTests
         Assert.Empty(kit.Save.videoStatusDict);
         Assert.Empty(kit.Save.optionHistoryDict);
     }
+    [Theory]
+    [InlineData(MessageTypes.FINISH_VIDEO_REQ, "{\"code\":500,\"message\":\"busy\",\"data\":null}", false)]
+    [InlineData(MessageTypes.FINISH_VIDEO_REQ, "{\"code\":503,\"message\":\"busy\",\"data\":null}", false)]
+    [InlineData(MessageTypes.FINISH_VIDEO_REQ, "{\"code\":403,\"message\":\"not open\",\"data\":null}", true)]
+    public void A_server_error_in_the_envelope_keeps_the_request_for_a_retry_and_a_refusal_does_not(string type, string body, bool done)
+    {
+        using var kit = Answer(type, "1009", body);
+        Assert.Equal(done, kit.Http.Queue.Single().Finished);
+        Assert.Equal(done ? 0 : 1, kit.World.SentTypes.Count(t => t == MessageTypes.NETWORK_ERROR));
+        kit.Fake.Answer = _ => FakeHttp.Ok(Ok("{\"videos\":{\"1009\":2},\"videoId\":1009}"));
+        kit.Http.RetryReq();
+        kit.Drain();
+        Assert.True(kit.Http.Queue.Single().Finished);
+        Assert.Equal(done ? 1 : 2, kit.Fake.Urls.Count);
+        if (!done) Assert.Equal(VideoStatus.Seen, kit.Save.videoStatusDict[1009]);
+    }
 }
