@@ -105,7 +105,16 @@ public sealed partial class GameApi
         if (amount == 0) throw ApiError.BadRequest("amount must be positive");
         var price = Constant(giftType == 0 ? ConstantDataSet.GiftFlowerCoinValue : ConstantDataSet.GiftEggCoinValue, DefaultGiftPrice);
         long cost = (long)price * amount;
+        // a retry of a send already applied (its answer was lost) answers again without a second charge
+        var requestId = q.OptionalText("requestId");
+        if (requestId is not null)
+        {
+            if (requestId.Length is 0 or > 64 || !requestId.All(char.IsAsciiLetterOrDigit)) throw ApiError.BadRequest("bad request id");
+            if (tx.Scalar<long?>("SELECT 1 FROM gift_requests WHERE userId = $0 AND requestId = $1", user.UserId, requestId) is not null)
+                return new JsonObject { ["userData"] = UserJson(tx, user.UserId) };
+        }
         if (cost > user.Coin) throw ApiError.NotAffordable("金币不足");
+        if (requestId is not null) tx.Execute("INSERT INTO gift_requests (userId, requestId) VALUES ($0, $1)", user.UserId, requestId);
         AddCurrency(tx, user.UserId, -(int)cost, 0);
         tx.Execute("INSERT INTO gifts (userId, roleId, giftType, amount) VALUES ($0, $1, $2, $3)", user.UserId, roleId, giftType, amount);
         return new JsonObject { ["userData"] = UserJson(tx, user.UserId) };

@@ -69,6 +69,7 @@ public sealed class SaveStore : IDisposable
         CREATE TABLE IF NOT EXISTS gifts (id INTEGER PRIMARY KEY AUTOINCREMENT, userId TEXT NOT NULL, roleId INTEGER NOT NULL,
             giftType INTEGER NOT NULL, amount INTEGER NOT NULL);
         CREATE INDEX IF NOT EXISTS gifts_role ON gifts (roleId, giftType);
+        CREATE TABLE IF NOT EXISTS gift_requests (userId TEXT NOT NULL, requestId TEXT NOT NULL, PRIMARY KEY (userId, requestId));
         """;
 
     /// <summary>Runs the work in one transaction; it commits when the work returns and rolls back when it throws.</summary>

@@ -227,6 +227,7 @@ public sealed partial class NetClient
         Request(ServerApi.SendGift, new RequestParams
         {
             { "userId", UserId }, { "roleId", args.characterId }, { "giftType", args.giftType }, { "amount", args.giftCount },
+            { "requestId", args.requestId ??= Guid.NewGuid().ToString("N") },
         }, m, SendGiftAck, () => Send(MessageTypes.Send_Gift_Fail));
     }
 

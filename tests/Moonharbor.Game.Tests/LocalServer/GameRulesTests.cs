@@ -114,11 +114,16 @@ public class GameRulesTests
         Assert.Equal((150, 1), await Wallet());
 
         Assert.Equal(120, (int)(await s.Ok($"charge/sendGift?userId={user}&roleId=1&giftType=0&amount=3"))["userData"]!["coin"]!);
+        // the same send again (a retry whose first answer was lost) is charged once; another send is charged again
+        Assert.Equal(110, (int)(await s.Ok($"charge/sendGift?userId={user}&roleId=1&giftType=0&amount=1&requestId=a1"))["userData"]!["coin"]!);
+        Assert.Equal(110, (int)(await s.Ok($"charge/sendGift?userId={user}&roleId=1&giftType=0&amount=1&requestId=a1"))["userData"]!["coin"]!);
+        Assert.Equal(400, (await s.Call($"charge/sendGift?userId={user}&roleId=1&giftType=0&amount=1&requestId=a%27b")).status);
+        Assert.Equal(100, (int)(await s.Ok($"charge/sendGift?userId={user}&roleId=1&giftType=0&amount=1&requestId=a2"))["userData"]!["coin"]!);
         foreach (var bad in new[] { "roleId=1&giftType=0&amount=-1", "roleId=1&giftType=0&amount=0", "roleId=9&giftType=0&amount=1", "roleId=1&giftType=2&amount=1" })
             Assert.Equal(400, (await s.Call($"charge/sendGift?userId={user}&{bad}")).status);
         Assert.Equal(402, (await s.Call($"charge/sendGift?userId={user}&roleId=1&giftType=0&amount=13")).status);
         Assert.Equal(400, (await s.Call($"charge/sendGift?userId={user}&roleId=1&giftType=0&amount=99999999999")).status);
-        Assert.Equal((120, 1), await Wallet());
+        Assert.Equal((100, 1), await Wallet());
     }
 
     [Fact]

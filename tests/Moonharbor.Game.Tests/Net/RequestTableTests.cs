@@ -37,8 +37,8 @@ public class RequestTableTests
         { MessageTypes.SetNickName_REQ, null, "user/setNickname?nickname=a%26b%3Dc%20d&userId=100001" },
         { MessageTypes.GetNickName_REQ, null, "user/getNickname?userId=100001" },
         { MessageTypes.Get_BOARD_INFO_REQ, null, "admin/board?" },
-        { MessageTypes.Send_Gift_REQ, new GiftRequest { characterId = 1, giftType = 0, giftCount = 5 },
-            "charge/sendGift?userId=100001&roleId=1&giftType=0&amount=5" },
+        { MessageTypes.Send_Gift_REQ, new GiftRequest { characterId = 1, giftType = 0, giftCount = 5, requestId = "r1" },
+            "charge/sendGift?userId=100001&roleId=1&giftType=0&amount=5&requestId=r1" },
         { MessageTypes.Get_All_Character_Rank_Info_Req, null, "charge/getRank?" },
         { MessageTypes.Get_Character_Rank_Detail_Req, new GiftRankQuery { roleId = 1, giftType = 1 }, "charge/getRankByRole?roleId=1&giftType=1" },
     };

@@ -48,9 +48,6 @@ public class FaultedPlaythroughTests(ITestOutputHelper output)
                 if (roll.Next(100) >= 30) return null;
                 faulted++;
                 int kind = roll.Next(5);
-                // a gift the client gave up on may still be applied by the server, and its retry pays again:
-                // the gift request meets every fault but the time-out
-                if (kind == 4 && path == ServerApi.SendGift) kind = 3;
                 kinds[kind]++;
                 if (kind == 4) delayed[path + query] = true;
                 return kind switch
