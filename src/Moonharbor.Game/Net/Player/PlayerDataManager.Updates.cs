@@ -137,7 +137,7 @@ public sealed partial class PlayerDataManager
         if (!videoStatusDict.TryGetValue(videoId, out var stored))
         {
             videoStatusDict[videoId] = status;
-            GameLog.LogError("VideoID Error, does not in the videoStatus Dict!");
+            GameLog.Log("VideoID Error, does not in the videoStatus Dict!");   // a clip seen for the first time: routine
         }
         else if (status == VideoStatus.Seeing && stored == VideoStatus.Seen)
         {
