@@ -13,6 +13,7 @@ public sealed class HostProcess : IDisposable
     readonly BlockingCollection<string> lines = new();
     readonly List<string> seen = new();
     readonly System.Text.StringBuilder errors = new();
+    readonly string ownFolders;
 
     public HostProcess(params string[] hostArgs) : this(new Dictionary<string, string>(), hostArgs) { }
 
@@ -35,6 +36,11 @@ public sealed class HostProcess : IDisposable
         foreach (var a in hostArgs) psi.ArgumentList.Add(a);
         psi.Environment["ALSOFT_DRIVERS"] = "null";
         psi.Environment.Remove("DISPLAY");
+        // hosts run side by side: each gets game folders of its own unless the test names them
+        ownFolders = Path.Combine(Path.GetTempPath(), "moonharbor-host-" + Guid.NewGuid().ToString("N"));
+        psi.Environment["XDG_DATA_HOME"] = Path.Combine(ownFolders, "data");
+        psi.Environment["XDG_CACHE_HOME"] = Path.Combine(ownFolders, "cache");
+        psi.Environment["XDG_CONFIG_HOME"] = Path.Combine(ownFolders, "config");
         foreach (var (k, v) in environment) psi.Environment[k] = v;
         process = Process.Start(psi) ?? throw new InvalidOperationException("xvfb-run did not start");
         process.OutputDataReceived += (_, e) => { if (e.Data is null) lines.CompleteAdding(); else lines.Add(e.Data); };
@@ -143,5 +149,8 @@ public sealed class HostProcess : IDisposable
         try { if (!process.HasExited) process.Kill(entireProcessTree: true); }
         catch (InvalidOperationException) { }
         process.Dispose();
+        try { if (Directory.Exists(ownFolders)) Directory.Delete(ownFolders, recursive: true); }
+        catch (IOException) { }
+        catch (UnauthorizedAccessException) { }
     }
 }
