@@ -202,7 +202,8 @@ public class GameDataManagerTests : IDisposable
         queue.Served.Remove(gone);
         m.LoadDatas();
         RunUntil(() => failed == 1 && queue.Requested.Count(r => r == "LevelDataSet.json") == m.TableAttempts);
-        for (int i = 0; i < 20; i++) { world.Step(0); Thread.Sleep(1); }
+        int frames = 0;
+        world.Host.WaitForRealWork(() => ++frames > 20);   // a little real time, game time still: no further attempt
         Assert.Equal(1, failed);
         Assert.Equal(m.TableAttempts, queue.Requested.Count(r => r == "LevelDataSet.json"));
 

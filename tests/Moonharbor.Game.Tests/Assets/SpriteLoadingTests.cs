@@ -47,12 +47,7 @@ public class SpriteLoadingTests : IDisposable
     // real work on a worker: game time stands still while it finishes
     void WorkUntil(Func<bool> done)
     {
-        var until = DateTime.UtcNow.AddSeconds(10);
-        while (!done() && DateTime.UtcNow < until)
-        {
-            Thread.Sleep(1);
-            rig.World.World.Step();
-        }
+        rig.World.Host.WaitForRealWork(done);
         Assert.True(done(), "the work on the worker never came back");
     }
 

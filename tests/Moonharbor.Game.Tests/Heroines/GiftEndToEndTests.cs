@@ -49,13 +49,8 @@ public sealed class GiftEndToEndTests : IAsyncLifetime
     /// <summary>Runs frames with game time held still until every request has its answer.</summary>
     void Settle()
     {
-        var deadline = DateTime.UtcNow.AddSeconds(10);
-        while (!http.Queue.All(r => r.Finished))
-        {
-            if (DateTime.UtcNow > deadline) throw new TimeoutException("the local server did not answer");
-            Thread.Sleep(2);
-            rig.Ui.Step(0);
-        }
+        if (!rig.Ui.Tw.Host.WaitForRealWork(() => http.Queue.All(r => r.Finished)))
+            throw new TimeoutException("the local server did not answer");
     }
 
     async Task<int> ServerCoins() => (int)(await server.Ok("login?sdkId=gift-e2e"))["userData"]!["coin"]!;

@@ -44,12 +44,7 @@ public class UIPictureTests : IDisposable
     // real work on a worker: game time stands still while it finishes
     void WorkUntil(Func<bool> done)
     {
-        var until = DateTime.UtcNow.AddSeconds(10);
-        while (!done() && DateTime.UtcNow < until)
-        {
-            Thread.Sleep(1);
-            w.World.Step();
-        }
+        w.Host.WaitForRealWork(done);
         Assert.True(done(), "the work on the worker never came back");
     }
 
