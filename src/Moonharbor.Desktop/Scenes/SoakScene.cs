@@ -40,7 +40,7 @@ public sealed class SoakScene : IDesktopScene
         vm.showTip = _ => { };
         var pm = scene.AddComponent<PlayManager>();
         pm.videoManager = vm;
-        pm.actionFactory = new Choices(world);
+        pm.actionFactory = new AutoChoices(world, 0.1f);
 
         var driver = scene.AddComponent<SoakDriver>();
         driver.Setup(context.Game, vm, pm, context.Video as LibVlcVideoBackend, (int)Number(SwitchesVariable, 300));
@@ -78,41 +78,6 @@ public sealed class SoakScene : IDesktopScene
         save.chapterStatusDict[1] = ChapterStatus.Unlocked;
     }
 
-    /// <summary>The clip's menu, answered by itself a moment after it opens.</summary>
-    sealed class Choices(World world) : IActionFactory
-    {
-        public IPlayAction? CreateQTEAction(string templatePath, QTEActionData data) => null;
-
-        public IPlayAction? CreateOptionAction(WidgetKey key, OptionActionData data)
-        {
-            var c = new SceneObject(world, "Choice").AddComponent<Choice>();
-            c.data = data;
-            return c;
-        }
-    }
-
-    sealed class Choice : Behaviour, IPlayAction
-    {
-        public OptionActionData data = null!;
-        float age;
-        bool answered;
-
-        public bool IsAlive => this.IsAlive();
-        public bool IsLoopMenu => false;
-        public bool isLoopFinished => true;
-        public void Reactivate() { }
-        public void Destroy() => SceneObject.Destroy(SceneObject);
-
-        protected override void Update()
-        {
-            age += World.Time.Delta;
-            if (answered || age < 0.1f) return;
-            answered = true;
-            PlayerDataManager.GetInstance().ApplyOptionAnswer(data, 2);
-            Destroy();
-            MessageBus.Send(MessageTypes.ActionFinished, ActionType.OptionAction);
-        }
-    }
 
     /// <summary>The player window's face for the service: a failed opening is retried at once.</summary>
     sealed class Window : IPlayVideoWindow

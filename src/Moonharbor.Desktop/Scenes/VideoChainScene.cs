@@ -40,7 +40,7 @@ public sealed class VideoChainScene : IDesktopScene
         var window = new Window();
         var (scene, canvas, vm) = SceneSetup.VideoScene(world, window, "VIDEO tip ");
         vm.prebufferChildren = Environment.GetEnvironmentVariable(ModeVariable) != "cold";
-        var choices = new Choices(world);
+        var choices = new AutoChoices(world, 0.3f, "VIDEO choice 2");
         var pm = scene.AddComponent<PlayManager>();
         pm.videoManager = vm;
         pm.actionFactory = choices;
@@ -206,47 +206,8 @@ public sealed class VideoChainScene : IDesktopScene
         }
     }
 
-    /// <summary>The choice menu: shows the question and answers "接" a moment later.</summary>
-    sealed class Choices(World world) : IActionFactory
-    {
-        public Choice? Current;
 
-        public IPlayAction? CreateQTEAction(string templatePath, QTEActionData data) => null;
-
-        public IPlayAction? CreateOptionAction(WidgetKey key, OptionActionData data)
-        {
-            var c = new SceneObject(world, "Choice").AddComponent<Choice>();
-            c.data = data;
-            Current = c;
-            return c;
-        }
-    }
-
-    sealed class Choice : Behaviour, IPlayAction
-    {
-        public OptionActionData data = null!;
-        float age;
-        bool answered;
-
-        public bool IsAlive => this.IsAlive();
-        public bool IsLoopMenu => false;
-        public bool isLoopFinished => true;
-        public void Reactivate() { }
-        public void Destroy() => SceneObject.Destroy(SceneObject);
-
-        protected override void Update()
-        {
-            age += World.Time.Delta;
-            if (answered || age < 0.3f) return;
-            answered = true;
-            PlayerDataManager.GetInstance().ApplyOptionAnswer(data, 2);
-            SceneContext.Report("VIDEO choice 2");
-            Destroy();
-            MessageBus.Send(MessageTypes.ActionFinished, ActionType.OptionAction);
-        }
-    }
-
-    sealed class ChoiceLayer(Choices choices) : IHostLayer
+    sealed class ChoiceLayer(AutoChoices choices) : IHostLayer
     {
         static readonly Color Ivory = Color.Hex("#F3EBDD"), Gold = Color.Hex("#C9A35B"), Ink = Color.Hex("#1E1B22");
 
