@@ -80,29 +80,8 @@ public class GameStartSmokeTests
         try { Directory.Delete(data, recursive: true); } catch (IOException) { }
     }
 
-    internal static string WindowId(HostProcess host) =>
-        host.XDoToolOutput("search", "--sync", "--name", "Moonharbor").Split('\n', StringSplitOptions.RemoveEmptyEntries)[0];
+    internal static string WindowId(HostProcess host) => host.WindowId();
 
     /// <summary>Saves the host's window as it is on screen now.</summary>
-    internal static void Shot(HostProcess host, string name)
-    {
-        var path = Path.Combine(Paths.Artifacts, name);
-        var id = WindowId(host);
-        var error = "";
-        // a busy X server can refuse a grab for a moment ("Resource temporarily unavailable")
-        for (var attempt = 0; attempt < 3; attempt++)
-        {
-            File.Delete(path);
-            var psi = new ProcessStartInfo("import") { UseShellExecute = false, RedirectStandardError = true };
-            foreach (var a in new[] { "-window", id, path }) psi.ArgumentList.Add(a);
-            psi.Environment["DISPLAY"] = host.Display;
-            if (host.XAuthority.Length > 0) psi.Environment["XAUTHORITY"] = host.XAuthority;
-            using var p = Process.Start(psi)!;
-            Assert.True(p.WaitForExit(15_000), "import hung");
-            if (p.ExitCode == 0 && File.Exists(path)) return;
-            error = p.StandardError.ReadToEnd();
-            Thread.Sleep(200);
-        }
-        Assert.Fail("import failed: " + error);
-    }
+    internal static void Shot(HostProcess host, string name) => host.Grab(Path.Combine(Paths.Artifacts, name));
 }

@@ -94,6 +94,34 @@ public sealed class HostProcess : IDisposable
         }
     }
 
+    /// <summary>The X window of the game in this host's screen.</summary>
+    public string WindowId() =>
+        XDoToolOutput("search", "--sync", "--name", "^Moonharbor$").Split('\n', StringSplitOptions.RemoveEmptyEntries)[0];
+
+    /// <summary>Saves the game's window as it is on screen now to <paramref name="path"/>.</summary>
+    public string Grab(string path)
+    {
+        Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+        var id = WindowId();
+        var error = "";
+        // a busy X server can refuse a grab for a moment ("Resource temporarily unavailable")
+        for (var attempt = 0; attempt < 3; attempt++)
+        {
+            File.Delete(path);
+            var psi = new ProcessStartInfo("import") { UseShellExecute = false, RedirectStandardError = true };
+            foreach (var a in new[] { "-window", id, path }) psi.ArgumentList.Add(a);
+            psi.Environment["DISPLAY"] = Display;
+            if (XAuthority.Length > 0) psi.Environment["XAUTHORITY"] = XAuthority;
+            using var p = Process.Start(psi)!;
+            Assert.True(p.WaitForExit(15_000), "import hung");
+            if (p.ExitCode == 0 && File.Exists(path)) return path;
+            error = p.StandardError.ReadToEnd();
+            Thread.Sleep(200);
+        }
+        Assert.Fail("import failed for " + Path.GetFileName(path) + ": " + error);
+        return path;
+    }
+
     /// <summary>Waits for the host to exit by itself and returns its exit code.</summary>
     public int WaitForExit(TimeSpan timeout)
     {

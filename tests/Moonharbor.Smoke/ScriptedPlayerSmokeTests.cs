@@ -99,28 +99,7 @@ public class ScriptedPlayerSmokeTests
         host.XDoTool("mouseup", "1");
     }
 
-    static string WindowId(HostProcess host) =>
-        host.XDoToolOutput("search", "--sync", "--name", "^Moonharbor$").Split('\n', StringSplitOptions.RemoveEmptyEntries)[0];
+    static string WindowId(HostProcess host) => host.WindowId();
 
-    static string Shot(HostProcess host, string name)
-    {
-        var dir = Path.Combine(Paths.Artifacts, "playthrough");
-        Directory.CreateDirectory(dir);
-        var path = Path.Combine(dir, name + ".png");
-        var id = WindowId(host);
-        for (var attempt = 0; attempt < 3; attempt++)
-        {
-            File.Delete(path);
-            var psi = new ProcessStartInfo("import") { UseShellExecute = false, RedirectStandardError = true };
-            foreach (var arg in new[] { "-window", id, path }) psi.ArgumentList.Add(arg);
-            psi.Environment["DISPLAY"] = host.Display;
-            if (host.XAuthority.Length > 0) psi.Environment["XAUTHORITY"] = host.XAuthority;
-            using var p = Process.Start(psi)!;
-            Assert.True(p.WaitForExit(15_000), "import hung");
-            if (p.ExitCode == 0 && File.Exists(path)) return path;
-            Thread.Sleep(200);
-        }
-        Assert.Fail("import failed for " + name);
-        return path;
-    }
+    static string Shot(HostProcess host, string name) => host.Grab(Path.Combine(Paths.Artifacts, "playthrough", name + ".png"));
 }
