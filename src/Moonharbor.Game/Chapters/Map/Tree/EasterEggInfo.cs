@@ -42,7 +42,12 @@ public sealed class EasterEggInfo
     public void Init()
     {
         buttonShown = false;
-        if (chapterMapExtra is not null) chapterMapExtra.afterSetState += AfterChapterMapExtraSetState;
+        if (chapterMapExtra is not null)
+        {
+            // a map refresh runs Init again: one handler, not one per refresh
+            chapterMapExtra.afterSetState -= AfterChapterMapExtraSetState;
+            chapterMapExtra.afterSetState += AfterChapterMapExtraSetState;
+        }
         buyEggActionData = MapSave.Action(buyActionId);
         var egg = buyEggActionData is null ? null : MapSave.Tables.easterEggSet.GetEasterEgg(buyEggActionData.eggId);
         headSprite = egg?.path is { Length: > 0 } p ? "EasterEggHead_New/" + p : null;
